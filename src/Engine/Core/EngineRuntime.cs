@@ -1,0 +1,263 @@
+namespace Engine;
+
+/// <summary>
+/// One running game: scenes, frame loop, time, coroutines, systems and the services game code reaches through the
+/// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="PlayerPrefs"/>, <see cref="Application"/>,
+/// <see cref="Resources"/>). It is current on the thread that created it until disposed.
+/// <para>Frame order: input → fixed steps (FixedUpdate, physics, fixed-step routines) → pending Starts → Update →
+/// coroutines → tweens → LateUpdate → animation and particles → draw → end-of-frame routines → destroy flush.</para>
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic]
+    private static EngineRuntime? current;
+
+    private readonly List<EngineSystem> systems = new();
+    private readonly DrawList[] drawLists = { new(), new() };
+    private readonly RuntimeOptions options;
+    private bool shutDown;
+
+    public EngineRuntime(RuntimeOptions options)
+    {
+        this.options = options;
+        Host = options.Host;
+        Time = new TimeState(Host.Clock);
+        Scenes = new SceneSet();
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        Preferences = options.Preferences ?? new MemoryPreferenceStore();
+        Platform = options.Platform ?? PlatformInfo.ForTests();
+        Resources = new ResourceLoader(options.ResourcesRoot);
+        previous = current;
+        current = this;
+    }
+
+    private readonly EngineRuntime? previous;
+
+    public static EngineRuntime Current =>
+        current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
+
+    public static EngineRuntime? CurrentOrNull => current;
+
+    public static bool TryGetCurrent(out EngineRuntime runtime)
+    {
+        runtime = current!;
+        return current != null;
+    }
+
+    public IHost Host { get; }
+
+    public TimeState Time { get; }
+
+    public SceneSet Scenes { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public InputState Input { get; } = new();
+
+    public IPreferenceStore Preferences { get; }
+
+    public PlatformInfo Platform { get; }
+
+    public ResourceLoader Resources { get; }
+
+    /// <summary>Opens web links for <see cref="Application.OpenUrl"/>; tests swap in a fake.</summary>
+    public IUrlLauncher UrlLauncher { get; set; } = new XdgOpenLauncher();
+
+    /// <summary>Frames per second the windowed host paces to.</summary>
+    public int TargetFrameRate { get; set; } = 30;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Exceptions that callbacks threw during this run (also logged).</summary>
+    public int ExceptionCount { get; private set; }
+
+    public event Action<GameObject>? ObjectDestroyed;
+
+    public event Action<Component>? ComponentDestroyed;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Runtime = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until quit or the window closes, then shuts down.</summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        for (int i = 0; i < maxFrames && !QuitRequested && !Host.CloseRequested; i++)
+        {
+            Frame();
+            Host.WaitForNextFrame(TargetFrameRate);
+        }
+
+        Shutdown();
+    }
+
+    /// <summary>Runs one frame with the time the clock moved since the last frame.</summary>
+    public void Frame()
+    {
+        Host.PollInput(Input);
+        AdvanceTime();
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+
+        var registry = Lifecycle.Registry;
+        var updates = registry.Updates;
+        for (int i = 0; i < updates.Count; i++)
+        {
+            if (updates[i] is { IsRegistered: true, IsStarted: true } b)
+                b.InvokeUpdate();
+        }
+
+        Coroutines.RunFramePhase();
+        foreach (var s in systems)
+            Guard(s.AfterUpdate, s);
+
+        var lateUpdates = registry.LateUpdates;
+        for (int i = 0; i < lateUpdates.Count; i++)
+        {
+            if (lateUpdates[i] is { IsRegistered: true, IsStarted: true } b)
+                b.InvokeLateUpdate();
+        }
+
+        foreach (var s in systems)
+            Guard(s.Animate, s);
+
+        var drawList = drawLists[Time.FrameCount & 1];
+        drawList.Clear();
+        foreach (var s in systems)
+            Guard(() => s.Draw(drawList), s);
+        Host.Present(drawList);
+
+        Coroutines.RunEndOfFramePhase();
+        foreach (var s in systems)
+            Guard(s.EndFrame, s);
+        Lifecycle.FlushDestroys();
+        Time.FrameCount++;
+    }
+
+    /// <summary>Sends the quit notice to every behaviour, stops the systems and closes the preference store. Idempotent.</summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+            return;
+        shutDown = true;
+        foreach (var go in Scenes.AllObjects().ToList())
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c is Behaviour { IsAwake: true, IsDestroyed: false } b)
+                    b.InvokeOnApplicationQuit();
+            }
+        }
+
+        foreach (var s in systems)
+            Guard(s.Shutdown, s);
+        Preferences.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (current == this)
+            current = previous;
+    }
+
+    /// <summary>Logs an exception from game code and counts it; rethrows when the runtime was asked to.</summary>
+    public static void ReportException(Exception e, string context)
+    {
+        Log.Exception(e, context);
+        if (current is { } runtime)
+        {
+            runtime.ExceptionCount++;
+            if (runtime.options.RethrowExceptions)
+                throw new CallbackException(context, e);
+        }
+    }
+
+    internal void RaiseObjectDestroyed(GameObject go)
+    {
+        foreach (var s in systems)
+            s.ObjectDestroyed(go);
+        ObjectDestroyed?.Invoke(go);
+    }
+
+    internal void RaiseComponentDestroyed(Component c) => ComponentDestroyed?.Invoke(c);
+
+    private void AdvanceTime()
+    {
+        double now = Host.Clock.RealSeconds;
+        float real = (float)Math.Max(0, now - Time.LastFrameSeconds);
+        Time.LastFrameSeconds = now;
+        if (Time.FrameCount == 0)
+            real = 0f;
+        float unscaled = Math.Min(real, Time.MaximumDeltaTime);
+        Time.UnscaledDeltaTime = unscaled;
+        Time.DeltaTime = unscaled * Time.TimeScale;
+        Time.UnscaledTimeSinceStart += unscaled;
+        Time.TimeSinceStart += Time.DeltaTime;
+    }
+
+    private void RunFixedSteps()
+    {
+        Time.FixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        while (Time.FixedAccumulator >= step - 1e-6f)
+        {
+            Time.FixedAccumulator -= step;
+            Time.FixedTime += step;
+            Time.InFixedStep = true;
+            try
+            {
+                var fixedUpdates = Lifecycle.Registry.FixedUpdates;
+                for (int i = 0; i < fixedUpdates.Count; i++)
+                {
+                    if (fixedUpdates[i] is { IsRegistered: true, IsStarted: true } b)
+                        b.InvokeFixedUpdate();
+                }
+
+                foreach (var s in systems)
+                    Guard(() => s.FixedStep(step), s);
+                Coroutines.RunFixedPhase();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    private static void Guard(Action action, EngineSystem system)
+    {
+        try
+        {
+            action();
+        }
+        catch (CallbackException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            ReportException(e, system.GetType().Name);
+        }
+    }
+}

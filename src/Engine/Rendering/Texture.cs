@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>
+/// An image the engine can draw: its size and RGBA8 pixels (top row first). The host uploads it to the GPU the
+/// first time it is drawn and again after <see cref="MarkChanged"/>; destroying it releases the GPU copy.
+/// </summary>
+public class Texture : EngineObject
+{
+    public Texture(int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+        if (pixels != null && pixels.Length != width * height * 4)
+            throw new ArgumentException($"{width}x{height} RGBA pixels need {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>RGBA8 pixels, top row first; null for a texture whose pixels live only on the GPU (a render target).</summary>
+    public byte[]? Pixels { get; }
+
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Bumped by <see cref="MarkChanged"/> so the host knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The host's GPU copy; owned and released by the host.</summary>
+    public object? HostHandle { get; set; }
+
+    /// <summary>Called by the host's release hook when the texture is destroyed.</summary>
+    public static Action<Texture>? ReleaseHook { get; set; }
+
+    public void MarkChanged() => Version++;
+
+    protected override void OnDestroyAsset() => ReleaseHook?.Invoke(this);
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>Reads object templates and scene files (JSON) into <see cref="Template"/>s.</summary>
+public static class TemplateReader
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = 128,
+    };
+
+    /// <summary>Parses one template; assets it names are loaded through <paramref name="assets"/> when given.</summary>
+    public static Template LoadTemplate(string json, string file, ResourceLoader? assets = null) =>
+        new(file, Parse(json, file), assets == null ? null : (type, path) => assets.Load(type, path));
+
+    public static Template LoadTemplate(string json, string file, Func<Type, string, object?>? assets) =>
+        new(file, Parse(json, file), assets);
+
+    /// <summary>
+    /// Reads a scene file, <c>{ "scene": "Main", "roots": [ node, ... ] }</c>, and builds its roots into the current
+    /// runtime's active scene (replacing what was there), running their lifecycle.
+    /// </summary>
+    public static Scene LoadScene(string json, string file, ResourceLoader? assets = null)
+    {
+        var root = Parse(json, file);
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("roots", out var roots) || roots.ValueKind != JsonValueKind.Array)
+            throw new TemplateException(file, "", "a scene file needs a \"roots\" array");
+        string name = root.TryGetProperty("scene", out var n) ? n.GetString() ?? "Main" : "Main";
+        var built = roots.EnumerateArray()
+            .Select(node => new Template(file, node, assets == null ? null : (type, path) => assets.Load(type, path)).BuildDetached())
+            .ToList();
+        var scene = EngineRuntime.Current.Scenes.ReplaceActiveScene(name);
+        foreach (var go in built)
+            ObjectCloner.Place(go, null, false);
+        return scene;
+    }
+
+    internal static JsonElement Parse(string json, string file)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, Options);
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new TemplateException(file, $"line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}", $"malformed JSON: {e.Message}", e);
+        }
+    }
+}
