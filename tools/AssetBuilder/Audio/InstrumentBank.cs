@@ -15,7 +15,7 @@ public static class InstrumentBank
             case Instrument.SoftLead:
                 return Synth.Render(new Tone
                 {
-                    Wave = Waveform.Triangle, Frequency = f, Gate = gate, Gain = 0.30 * v, Detune = 7,
+                    Wave = Waveform.Triangle, Frequency = f, Gate = gate, Gain = 0.38 * v, Detune = 7,
                     Envelope = new(0.018, 0.25, 0.72, 0.12),
                     VibratoRate = 5.2, VibratoDepth = 0.12, VibratoDelay = 0.22,
                     Filter = FilterKind.LowPass, Cutoff = 3200,
@@ -28,13 +28,13 @@ public static class InstrumentBank
                 {
                     var body = Synth.Render(new Tone
                     {
-                        Wave = Waveform.Square, Frequency = f, Gate = gate, Gain = 0.22 * v,
+                        Wave = Waveform.Square, Frequency = f, Gate = gate, Gain = 0.13 * v,
                         Envelope = new(0.006, 0.3, 0.65, 0.07),
                         Filter = FilterKind.LowPass, Cutoff = 1400, CutoffEnd = 380, CutoffTime = 0.18, Resonance = 0.9,
                     });
                     var sub = Synth.Render(new Tone
                     {
-                        Frequency = f, Gate = gate, Gain = 0.30 * v, Envelope = new(0.006, 0.3, 0.75, 0.07),
+                        Frequency = f, Gate = gate, Gain = 0.17 * v, Envelope = new(0.006, 0.3, 0.75, 0.07),
                     });
                     return Sum(body, sub);
                 }
@@ -158,13 +158,15 @@ public static class InstrumentBank
     private static float[] Bell(double f, double gate, double gain)
     {
         double ring = Math.Clamp(1.1 * Math.Pow(660 / f, 0.4), 0.35, 1.6);
+        // High notes get a smaller index, so their side bands stay well below Nyquist and never turn shrill.
+        double brightness = Math.Min(1, Math.Pow(900 / f, 1.5));
         double tail = Math.Min(ring, 1.2);
         var envelope = new Envelope(0.002, 0, 1, tail);
         var output = new float[SampleBuffer.FramesFor(envelope.Length(gate))];
         for (int i = 0; i < output.Length; i++)
         {
             double t = (double)i / SampleBuffer.SampleRate;
-            double index = 1.6 * Math.Exp(-t / 0.18) + 0.25;
+            double index = (1.6 * Math.Exp(-t / 0.18) + 0.25) * brightness;
             double modulator = Math.Sin(2 * Math.PI * 3.5 * f * t);
             double carrier = Math.Sin(2 * Math.PI * f * t + index * modulator);
             double octave = 0.18 * Math.Sin(2 * Math.PI * 2 * f * t) * Math.Exp(-t / (ring * 0.5));
