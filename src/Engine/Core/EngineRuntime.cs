@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
         Platform = options.Platform ?? PlatformInfo.ForTests();
         Resources = new ResourceLoader(options.ResourcesRoot);
+        Settings = options.Settings ?? SettingsFile.Empty;
         previous = current;
         current = this;
     }
@@ -62,6 +63,9 @@ public sealed class EngineRuntime : IDisposable
     public PlatformInfo Platform { get; }
 
     public ResourceLoader Resources { get; }
+
+    /// <summary>The user's settings (settings.json and command-line overrides).</summary>
+    public SettingsFile Settings { get; }
 
     /// <summary>Opens web links for <see cref="Application.OpenUrl"/>; tests swap in a fake.</summary>
     public IUrlLauncher UrlLauncher { get; set; } = new XdgOpenLauncher();

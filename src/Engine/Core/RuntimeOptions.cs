@@ -9,6 +9,8 @@ public sealed class RuntimeOptions
 
     public PlatformInfo? Platform { get; init; }
 
+    public SettingsFile? Settings { get; init; }
+
     /// <summary>Folder that <see cref="Resources.Load{T}"/> reads (the build's Resources folder).</summary>
     public string? ResourcesRoot { get; init; }
 

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The windowed host: one resizable portrait window, the mouse as the pointer, the keyboard, frame pacing at the
+/// runtime's target rate and screenshots. Only this project touches raylib; one window per process.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    private static readonly (KeyboardKey Raylib, KeyCode Engine)[] KeyMap =
+    {
+        (KeyboardKey.Escape, KeyCode.Escape),
+        (KeyboardKey.Enter, KeyCode.Return),
+        (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Backspace, KeyCode.Backspace),
+        (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.Up, KeyCode.UpArrow),
+        (KeyboardKey.Down, KeyCode.DownArrow),
+        (KeyboardKey.Left, KeyCode.LeftArrow),
+        (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.F1, KeyCode.F1),
+        (KeyboardKey.F2, KeyCode.F2),
+        (KeyboardKey.F11, KeyCode.F11),
+        (KeyboardKey.F12, KeyCode.F12),
+    };
+
+    private readonly bool[] buttons = new bool[3];
+    private readonly List<KeyCode> keysDown = new();
+    private readonly List<KeyCode> keysPressed = new();
+    private readonly RaylibRenderer renderer;
+    private int pacedFrameRate = -1;
+    private bool disposed;
+
+    public RaylibHost(int width = 450, int height = 800, string title = "NumberRise")
+    {
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RaylibApi.InitWindow(width, height, title);
+        if (!RaylibApi.IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened (is a display available?).");
+        RaylibApi.SetWindowMinSize(240, 400);
+        RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        renderer = new RaylibRenderer();
+    }
+
+    public IClock Clock { get; } = new StopwatchClock();
+
+    public int ScreenWidth => RaylibApi.GetScreenWidth();
+
+    public int ScreenHeight => RaylibApi.GetScreenHeight();
+
+    public bool CloseRequested { get; private set; }
+
+    public string ClipboardText
+    {
+        get => RaylibApi.GetClipboardText_() ?? "";
+        set => RaylibApi.SetClipboardText(value);
+    }
+
+    public void PollInput(InputState input)
+    {
+        if (RaylibApi.WindowShouldClose())
+            CloseRequested = true;
+        var mouse = RaylibApi.GetMousePosition();
+        bool present = RaylibApi.IsCursorOnScreen() || RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        buttons[0] = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        buttons[1] = RaylibApi.IsMouseButtonDown(MouseButton.Right);
+        buttons[2] = RaylibApi.IsMouseButtonDown(MouseButton.Middle);
+        keysDown.Clear();
+        keysPressed.Clear();
+        foreach (var (key, code) in KeyMap)
+        {
+            if (RaylibApi.IsKeyDown(key))
+                keysDown.Add(code);
+            if (RaylibApi.IsKeyPressed(key))
+                keysPressed.Add(code);
+        }
+
+        // Window pixels with the origin at the bottom left, as the engine counts them.
+        var pointer = new Vector2(mouse.X, ScreenHeight - mouse.Y);
+        input.BeginFrame(pointer, present, buttons, keysDown, keysPressed, RaylibApi.GetMouseWheelMove());
+    }
+
+    private DrawList? lastFrame;
+
+    public void Present(DrawList drawList)
+    {
+        lastFrame = drawList;
+        RaylibApi.BeginDrawing();
+        renderer.Draw(drawList, ScreenWidth, ScreenHeight);
+        RaylibApi.EndDrawing();
+    }
+
+    public void WaitForNextFrame(int targetFrameRate)
+    {
+        // raylib waits inside EndDrawing once a target is set.
+        if (targetFrameRate != pacedFrameRate)
+        {
+            pacedFrameRate = targetFrameRate;
+            RaylibApi.SetTargetFPS(Math.Max(0, targetFrameRate));
+        }
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (lastFrame == null)
+            return false;
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+
+        // Draw the last frame again and read it back before the swap, when the back buffer is defined.
+        RaylibApi.BeginDrawing();
+        renderer.Draw(lastFrame, ScreenWidth, ScreenHeight);
+        Rlgl.DrawRenderBatchActive();
+        var image = RaylibApi.LoadImageFromScreen();
+        RaylibApi.EndDrawing();
+        try
+        {
+            return RaylibApi.ExportImage(image, full);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        renderer.Dispose();
+        RaylibApi.CloseWindow();
+    }
+}
