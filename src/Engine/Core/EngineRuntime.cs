@@ -4,7 +4,7 @@ namespace Engine;
 /// One running game: scenes, frame loop, time, coroutines, systems and the services game code reaches through the
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="PlayerPrefs"/>, <see cref="Application"/>,
 /// <see cref="Resources"/>). It is current on the thread that created it until disposed.
-/// <para>Frame order: input → fixed steps (FixedUpdate, physics, fixed-step routines) → pending Starts → Update →
+/// <para>Frame order: input (and the systems' frame start) → fixed steps (FixedUpdate, physics, fixed-step routines) → pending Starts → Update →
 /// coroutines → tweens → LateUpdate → animation and particles → draw → end-of-frame routines → destroy flush.</para>
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -120,6 +120,8 @@ public sealed class EngineRuntime : IDisposable
     {
         Host.PollInput(Input);
         AdvanceTime();
+        foreach (var s in systems)
+            Guard(s.BeginFrame, s);
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
 

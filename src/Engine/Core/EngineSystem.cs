@@ -8,6 +8,11 @@ public abstract class EngineSystem
 {
     protected internal EngineRuntime Runtime { get; internal set; } = null!;
 
+    /// <summary>At the start of the frame, right after input was read (the event system dispatches pointer events here).</summary>
+    protected internal virtual void BeginFrame()
+    {
+    }
+
     /// <summary>Once per fixed step, after the behaviours' FixedUpdate (the physics step).</summary>
     protected internal virtual void FixedStep(float dt)
     {
