@@ -1,0 +1,101 @@
+using SkiaSharp;
+
+namespace AssetBuilder.Art;
+
+/// <summary>Lettering from the two fonts, fitted into a box and drawn as outlined, gradient-filled paths.</summary>
+internal sealed class Lettering : IDisposable
+{
+    private const float DesignSize = 200;
+    private readonly SKTypeface latin;
+    private readonly SKTypeface cjk;
+
+    public Lettering(FontPaths fonts)
+    {
+        latin = SKTypeface.FromFile(fonts.Latin) ?? throw new FileNotFoundException("cannot load the Latin font", fonts.Latin);
+        cjk = SKTypeface.FromFile(fonts.Cjk) ?? throw new FileNotFoundException("cannot load the CJK font", fonts.Cjk);
+    }
+
+    /// <summary>Chinese text is set in the CJK font, anything else in the rounded Latin font.</summary>
+    public static Script ScriptOf(string text) => text.Any(ch => ch >= 0x2E80) ? Script.Cjk : Script.Latin;
+
+    /// <summary>The outline of <paramref name="text"/> scaled and centred to fit <paramref name="box"/>, outline room included.</summary>
+    public SKPath Fit(string text, SKRect box, float margin = 0)
+    {
+        var script = ScriptOf(text);
+        using var font = new SKFont(script == Script.Cjk ? cjk : latin, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        var path = font.GetTextPath(text, new SKPoint(0, 0));
+        var bounds = path.TightBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return path;
+        }
+
+        var room = new SKRect(box.Left + margin, box.Top + margin, box.Right - margin, box.Bottom - margin);
+        var scale = Math.Min(room.Width / bounds.Width, room.Height / bounds.Height);
+        var m = SKMatrix.CreateTranslation(-bounds.MidX, -bounds.MidY)
+            .PostConcat(SKMatrix.CreateScale(scale, scale))
+            .PostConcat(SKMatrix.CreateTranslation(room.MidX, room.MidY));
+        path.Transform(m);
+        return path;
+    }
+
+    /// <summary>Draws outlined lettering that fills as much of <paramref name="box"/> as its shape allows.</summary>
+    public void Write(SKCanvas c, string text, SKRect box, TextStyle style)
+    {
+        var pad = style.OutlineWidth + style.OuterWidth;
+        var fitted = new SKRect(box.Left, box.Top, box.Right, box.Bottom - style.ShadowOffset);
+        using var path = Fit(text, fitted, pad);
+        var embolden = ScriptOf(text) == Script.Cjk ? Math.Max(1.5f, path.TightBounds.Height * 0.025f) : 0;
+        var outline = (style.OutlineWidth * 2) + embolden;
+        var outer = outline + (style.OuterWidth * 2);
+
+        if (style.ShadowOffset > 0)
+        {
+            using var shadow = Draw.Stroke(style.ShadowColor, outer);
+            shadow.Style = SKPaintStyle.StrokeAndFill;
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+            c.Save();
+            c.Translate(0, style.ShadowOffset);
+            c.DrawPath(path, shadow);
+            c.Restore();
+        }
+
+        if (style.OuterWidth > 0)
+        {
+            using var o = Draw.Stroke(style.OuterColor, outer);
+            o.Style = SKPaintStyle.StrokeAndFill;
+            c.DrawPath(path, o);
+        }
+
+        if (style.OutlineWidth > 0)
+        {
+            using var o = Draw.Stroke(style.Outline, outline);
+            o.Style = SKPaintStyle.StrokeAndFill;
+            c.DrawPath(path, o);
+        }
+
+        var b = path.TightBounds;
+        using var fill = Draw.Vertical(b, style.Top, style.Top, style.Bottom);
+        if (embolden > 0)
+        {
+            fill.Style = SKPaintStyle.StrokeAndFill;
+            fill.StrokeWidth = embolden;
+            fill.StrokeJoin = SKStrokeJoin.Round;
+        }
+
+        c.DrawPath(path, fill);
+
+        // A thin light line along the top of the letters lifts them off the outline.
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var shine = Draw.Vertical(b, Palette.Alpha(SKColors.White, 0.7f), Palette.Alpha(SKColors.White, 0));
+        c.DrawRect(new SKRect(b.Left, b.Top, b.Right, b.Top + (b.Height * 0.3f)), shine);
+        c.Restore();
+    }
+
+    public void Dispose()
+    {
+        latin.Dispose();
+        cjk.Dispose();
+    }
+}
