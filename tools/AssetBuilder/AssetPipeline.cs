@@ -1,0 +1,91 @@
+using AssetBuilder.Fonts;
+using AssetBuilder.Generators;
+using AssetBuilder.Packing;
+using AssetBuilder.Staging;
+using AssetBuilder.Tables;
+
+namespace AssetBuilder;
+
+/// <summary>
+/// One build: check and stage the sources (converting tables), add the fonts, run the generators, then pack.
+/// Any error stops the build before the output is touched, and every error found so far is reported.
+/// </summary>
+public static class AssetPipeline
+{
+    public const string FontFolder = "Art/Fonts";
+
+    public static BuildSummary Run(BuildOptions options, IReadOnlyList<IAssetGenerator> generators)
+    {
+        var errors = new List<BuildError>();
+        string sourceRoot = Path.GetFullPath(options.SourceRoot);
+        if (!Directory.Exists(sourceRoot))
+            throw new BuildFailedException(new[] { new BuildError(options.SourceRoot, 0, "the source folder does not exist") });
+
+        var staging = new StagingSet(errors);
+        var sources = SourceTree.Scan(sourceRoot);
+        foreach (var (path, fullPath) in sources)
+            staging.Add(path, path, fullPath);
+        KnownTables.Check(staging.Tables, sources.Select(s => s.Path).ToHashSet(StringComparer.Ordinal), errors);
+
+        var fonts = FontLocator.Locate(options, errors);
+        ThrowIfAny(errors);
+        StageFonts(fonts!, staging);
+
+        string temporary = Directory.CreateTempSubdirectory("assetbuilder-").FullName;
+        try
+        {
+            RunGenerators(generators, fonts!, temporary, staging, errors);
+            ThrowIfAny(errors);
+
+            var archived = staging.Files.Where(f => AssetLayout.IsArchived(f.Path)).ToList();
+            var resources = staging.Files.Where(f => !AssetLayout.IsArchived(f.Path)).ToList();
+            var plans = ArchivePlanner.Plan(archived, SourceTree.DependencyFiles(sourceRoot), errors);
+            ThrowIfAny(errors);
+
+            string outputRoot = Path.GetFullPath(options.OutputRoot);
+            Directory.CreateDirectory(outputRoot);
+            return OutputWriter.Write(outputRoot, resources, plans);
+        }
+        finally
+        {
+            Directory.Delete(temporary, recursive: true);
+        }
+    }
+
+    private static void StageFonts(FontSet fonts, StagingSet staging)
+    {
+        staging.Add($"{FontFolder}/latin.ttf", fonts.Latin, fonts.Latin);
+        staging.Add($"{FontFolder}/cjk.ttf", fonts.Cjk, fonts.Cjk);
+        if (fonts.LatinLicense is not null)
+            staging.Add($"{FontFolder}/latin_license.txt", fonts.LatinLicense, fonts.LatinLicense);
+        if (fonts.CjkLicense is not null)
+            staging.Add($"{FontFolder}/cjk_license.txt", fonts.CjkLicense, fonts.CjkLicense);
+    }
+
+    /// <summary>Runs every generator at once, each in a folder of its own, then stages what each wrote.</summary>
+    private static void RunGenerators(IReadOnlyList<IAssetGenerator> generators, FontSet fonts, string temporary, StagingSet staging, List<BuildError> errors)
+    {
+        var folders = generators.Select(g => Directory.CreateDirectory(Path.Combine(temporary, g.Name)).FullName).ToArray();
+        var reported = new IReadOnlyList<string>[generators.Count];
+        Parallel.For(0, generators.Count, i => reported[i] = generators[i].Generate(new GeneratorContext(folders[i], fonts)));
+
+        for (int i = 0; i < generators.Count; i++)
+        {
+            string origin = $"generator {generators[i].Name}";
+            foreach (string path in reported[i])
+            {
+                if (!File.Exists(Path.Combine(folders[i], path)))
+                    errors.Add(new BuildError(origin, 0, $"reports {path} but did not write it"));
+            }
+
+            foreach (var (path, fullPath) in SourceTree.Scan(folders[i]))
+                staging.Add(path, $"{origin}: {path}", fullPath);
+        }
+    }
+
+    private static void ThrowIfAny(List<BuildError> errors)
+    {
+        if (errors.Count > 0)
+            throw new BuildFailedException(errors.ToList());
+    }
+}
