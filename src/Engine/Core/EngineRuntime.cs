@@ -118,6 +118,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame with the time the clock moved since the last frame.</summary>
     public void Frame()
     {
+        Time.FrameCount++;
         Host.PollInput(Input);
         AdvanceTime();
         foreach (var s in systems)
@@ -157,7 +158,6 @@ public sealed class EngineRuntime : IDisposable
         foreach (var s in systems)
             Guard(s.EndFrame, s);
         Lifecycle.FlushDestroys();
-        Time.FrameCount++;
     }
 
     /// <summary>Sends the quit notice to every behaviour, stops the systems and closes the preference store. Idempotent.</summary>
@@ -213,7 +213,7 @@ public sealed class EngineRuntime : IDisposable
         double now = Host.Clock.RealSeconds;
         float real = (float)Math.Max(0, now - Time.LastFrameSeconds);
         Time.LastFrameSeconds = now;
-        if (Time.FrameCount == 0)
+        if (Time.FrameCount == 1)
             real = 0f;
         float unscaled = Math.Min(real, Time.MaximumDeltaTime);
         Time.UnscaledDeltaTime = unscaled;

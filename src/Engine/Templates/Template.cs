@@ -35,7 +35,7 @@ public sealed class Template
     /// <summary>Builds the tree outside any scene: no lifecycle notices run until it is instantiated.</summary>
     public GameObject BuildDetached()
     {
-        var reader = new ValueReader(File, assets);
+        var reader = new ValueReader(File, assets) { AllowReferences = true };
         var built = BuildNode(root, null, "", reader);
         reader.ResolvePath = path => path.Length == 0 || path == "." ? built : built.Transform.Find(path)?.GameObject;
         reader.RunFixups();

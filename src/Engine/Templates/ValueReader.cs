@@ -21,7 +21,10 @@ internal sealed class ValueReader
         this.assets = assets;
     }
 
-    /// <summary>Resolves a template path to an object once the tree is built; null when there is no tree.</summary>
+    /// <summary>Whether values may reference objects of the tree being read (templates: yes; plain JSON: no).</summary>
+    public bool AllowReferences { get; init; }
+
+    /// <summary>Resolves a template path to an object; set once the tree is built, before the fix-ups run.</summary>
     public Func<string, GameObject?>? ResolvePath { get; set; }
 
     public TemplateException Error(string place, string problem, Exception? inner = null) => new(file, place, problem, inner);
@@ -215,11 +218,11 @@ internal sealed class ValueReader
             throw Error(place, "a reference needs \"ref\" or \"asset\"");
         var target = refPath.GetString() ?? "";
         string? componentName = v.TryGetProperty("component", out var cn) ? cn.GetString() : null;
-        if (ResolvePath == null)
+        if (!AllowReferences)
             throw Error(place, $"reference '{target}' cannot be resolved outside a template");
         fixups.Add(() =>
         {
-            var go = ResolvePath(target) ?? throw Error(place, $"reference '{target}' names no object in the template");
+            var go = ResolvePath!(target) ?? throw Error(place, $"reference '{target}' names no object in the template");
             set(PickTarget(go, type, componentName, place, target));
         });
         return Pending.Value;

@@ -35,7 +35,7 @@ public sealed class TimeState
 
     public float MaximumDeltaTime { get; set; } = 0.1f;
 
-    /// <summary>Number of frames begun since start; 0 during the first frame.</summary>
+    /// <summary>Number of frames begun since start: 1 during the first frame, and between frames the last one's number.</summary>
     public int FrameCount { get; internal set; }
 
     public bool InFixedStep { get; internal set; }
