@@ -70,9 +70,17 @@ public sealed class DrawList
 
     public void PushMaterial(object material) => commands.Add(new DrawCommand(DrawCommandKind.PushMaterial, Material: material));
 
+    /// <summary>Draws what follows through <paramref name="material"/>'s shader with its parameters as they are now, plus <paramref name="overrides"/>.</summary>
+    public void PushMaterial(Material material, IReadOnlyDictionary<string, MaterialValue>? overrides = null) =>
+        commands.Add(new DrawCommand(DrawCommandKind.PushMaterial, Material: material, Parameters: material.Snapshot(overrides)));
+
     public void PopMaterial() => commands.Add(new DrawCommand(DrawCommandKind.PopMaterial));
 
     public void BeginTarget(Texture target) => commands.Add(new DrawCommand(DrawCommandKind.BeginTarget, Target: target));
+
+    /// <summary>Draws what follows into <paramref name="target"/>, first filling it with <paramref name="clearColor"/>.</summary>
+    public void BeginTarget(Texture target, Color clearColor) =>
+        commands.Add(new DrawCommand(DrawCommandKind.BeginTarget, Target: target, TargetClearColor: clearColor, ClearTarget: true));
 
     public void EndTarget() => commands.Add(new DrawCommand(DrawCommandKind.EndTarget));
 

@@ -37,5 +37,24 @@ public class Texture : EngineObject
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Decodes a PNG (or JPEG) file's bytes into an RGBA texture.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
+    public static Texture FromPng(byte[] data, string name = "")
+    {
+        StbImageSharp.ImageResult image;
+        try
+        {
+            image = StbImageSharp.ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"'{name}' is not a readable image: {e.Message}", e);
+        }
+
+        if (image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
+            throw new InvalidDataException($"'{name}' decoded to an unusable image ({image.Width}x{image.Height}).");
+        return new Texture(image.Width, image.Height, image.Data) { Name = name };
+    }
+
     protected override void OnDestroyAsset() => ReleaseHook?.Invoke(this);
 }

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum MaterialValueKind
+{
+    Float,
+    Vector,
+    Color,
+    Texture,
+}

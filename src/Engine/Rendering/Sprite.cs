@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A region of a texture drawn as a 2D image: its rectangle in texture pixels (origin at the texture's bottom
+/// left), a pivot (normalised within the rectangle, from its bottom left), the pixels that make one world unit, and
+/// a border (left, bottom, right, top, in texture pixels) that slicing keeps unscaled. Sprites are assets: loaded
+/// from a PNG with its ".sprite.json" import settings, or made with <see cref="Create"/>.
+/// </summary>
+public sealed class Sprite : EngineObject
+{
+    private Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
+    {
+        Texture = texture;
+        Rect = rect;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+    }
+
+    public Texture Texture { get; }
+
+    /// <summary>The region in texture pixels, origin at the bottom left of the texture.</summary>
+    public Rect Rect { get; }
+
+    /// <summary>Same as <see cref="Rect"/>: sprites are not packed into atlases.</summary>
+    public Rect TextureRect => Rect;
+
+    /// <summary>Normalised pivot within <see cref="Rect"/>, (0, 0) at its bottom left.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>The pivot in pixels from the rectangle's bottom left.</summary>
+    public Vector2 PivotPixels => Pivot * Rect.Size;
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Slicing border in texture pixels: X left, Y bottom, Z right, W top.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Size in world units at scale 1.</summary>
+    public Vector2 WorldSize => Rect.Size / PixelsPerUnit;
+
+    /// <summary>Local bounds in world units, relative to the pivot.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var size = WorldSize;
+            var center = (new Vector2(0.5f) - Pivot) * size;
+            return new Bounds(new Vector3(center, 0), new Vector3(size, 0));
+        }
+    }
+
+    /// <summary>The region as texture coordinates 0–1 with v up from the bottom of the texture.</summary>
+    public Rect UvRect => new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
+
+    /// <summary>Local rectangle in world units that the sprite covers, relative to its pivot.</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            var size = WorldSize;
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Makes a sprite of a texture region.</summary>
+    /// <exception cref="ArgumentException">The region leaves the texture, or pixels per unit is not positive.</exception>
+    public static Sprite Create(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!(pixelsPerUnit > 0))
+            throw new ArgumentException($"Pixels per unit must be positive, not {pixelsPerUnit}.", nameof(pixelsPerUnit));
+        if (rect.Width <= 0 || rect.Height <= 0 || rect.XMin < 0 || rect.YMin < 0 || rect.XMax > texture.Width + 0.001f || rect.YMax > texture.Height + 0.001f)
+            throw new ArgumentException($"Sprite rectangle {rect} does not fit the {texture.Width}x{texture.Height} texture.", nameof(rect));
+        if (border.X < 0 || border.Y < 0 || border.Z < 0 || border.W < 0)
+            throw new ArgumentException("A sprite border cannot be negative.", nameof(border));
+        return new Sprite(texture, rect, pivot, pixelsPerUnit, border) { Name = texture.Name };
+    }
+
+    /// <summary>A sprite covering a whole texture.</summary>
+    public static Sprite Create(Texture texture, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        Create(texture, new Rect(0, 0, texture.Width, texture.Height), pivot, pixelsPerUnit, border);
+
+    /// <summary>Decodes a PNG and applies its import settings (null: centred pivot, 100 pixels per unit, no border).</summary>
+    public static Sprite FromPng(byte[] png, SpriteImportSettings? settings, string name = "")
+    {
+        var texture = Texture.FromPng(png, name);
+        var s = settings ?? SpriteImportSettings.Default;
+        var sprite = Create(texture, s.Pivot, s.PixelsPerUnit, s.Border);
+        sprite.Name = name;
+        return sprite;
+    }
+}
