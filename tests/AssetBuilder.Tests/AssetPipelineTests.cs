@@ -148,10 +148,27 @@ public class AssetPipelineTests
         Assert.Equal("generator liar: reports Audio/none.wav but did not write it", Assert.Single(failure.Errors).ToString());
     }
 
+    [Fact]
+    public void A_generator_that_throws_fails_the_build_with_its_name()
+    {
+        using var fixture = new SourceFixture();
+
+        var failure = Assert.Throws<BuildFailedException>(() => AssetPipeline.Run(fixture.Options, new IAssetGenerator[] { new ThrowingGenerator() }));
+
+        Assert.StartsWith("generator broken: failed: System.InvalidOperationException: no paint", Assert.Single(failure.Errors).ToString());
+    }
+
     private sealed class ReportingGenerator : IAssetGenerator
     {
         public string Name => "liar";
 
         public IReadOnlyList<string> Generate(GeneratorContext context) => new[] { "Audio/none.wav" };
+    }
+
+    private sealed class ThrowingGenerator : IAssetGenerator
+    {
+        public string Name => "broken";
+
+        public IReadOnlyList<string> Generate(GeneratorContext context) => throw new InvalidOperationException("no paint");
     }
 }

@@ -31,7 +31,8 @@ public class ProgramTests
     public void Exit_code_is_zero_for_a_good_build_one_for_bad_sources_and_two_for_a_bad_command_line()
     {
         using var fixture = new SourceFixture();
-        string[] args = { "--source", fixture.Source, "--out", fixture.Output, "--latin-font", fixture.LatinFont, "--cjk-font", fixture.CjkFont };
+        // The real generators run here, so the fonts are the real ones.
+        string[] args = { "--source", fixture.Source, "--out", fixture.Output };
 
         Assert.Equal(2, Run("--source", fixture.Source));
         Assert.Equal(0, Run(args));

@@ -66,13 +66,30 @@ public static class AssetPipeline
     private static void RunGenerators(IReadOnlyList<IAssetGenerator> generators, FontSet fonts, string temporary, StagingSet staging, List<BuildError> errors)
     {
         var folders = generators.Select(g => Directory.CreateDirectory(Path.Combine(temporary, g.Name)).FullName).ToArray();
-        var reported = new IReadOnlyList<string>[generators.Count];
-        Parallel.For(0, generators.Count, i => reported[i] = generators[i].Generate(new GeneratorContext(folders[i], fonts)));
+        var reported = new IReadOnlyList<string>?[generators.Count];
+        var failures = new Exception?[generators.Count];
+        Parallel.For(0, generators.Count, i =>
+        {
+            try
+            {
+                reported[i] = generators[i].Generate(new GeneratorContext(folders[i], fonts));
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
 
         for (int i = 0; i < generators.Count; i++)
         {
             string origin = $"generator {generators[i].Name}";
-            foreach (string path in reported[i])
+            if (reported[i] is null)
+            {
+                errors.Add(new BuildError(origin, 0, $"failed: {failures[i]}"));
+                continue;
+            }
+
+            foreach (string path in reported[i]!)
             {
                 if (!File.Exists(Path.Combine(folders[i], path)))
                     errors.Add(new BuildError(origin, 0, $"reports {path} but did not write it"));
