@@ -16,8 +16,6 @@ public sealed class AudioSource : Behaviour
     private AudioVoice main;
     private IAudioDevice? playingOn;
 
-    static AudioSource() => AudioSystem.RegisterLoaders();
-
     /// <summary>The main clip. Changing it stops the main clip that is playing; one-shots play on.</summary>
     public AudioClip? Clip
     {

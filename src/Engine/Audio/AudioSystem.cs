@@ -13,8 +13,6 @@ public sealed class AudioSystem : EngineSystem
     private IAudioDevice? device;
     private bool shutDown;
 
-    static AudioSystem() => RegisterLoaders();
-
     /// <summary>A system on <paramref name="device"/>, or on a silent device on the host's clock when none is given.</summary>
     public AudioSystem(IAudioDevice? device = null)
     {
@@ -25,8 +23,8 @@ public sealed class AudioSystem : EngineSystem
     public IAudioDevice Device => device ??= new SilentAudioDevice(Runtime.Host.Clock);
 
     /// <summary>
-    /// Registers the ".wav" and ".ogg" loaders for <see cref="AudioClip"/> with <see cref="ResourceLoader"/>. The
-    /// first use of this type does it; call it directly to load clips before any audio system exists. Idempotent.
+    /// Registers the ".wav" and ".ogg" loaders for <see cref="AudioClip"/> with <see cref="ResourceLoader"/>. It runs
+    /// when the engine assembly loads; calling it again is harmless.
     /// </summary>
     public static void RegisterLoaders() =>
         ResourceLoader.Register<AudioClip>(new[] { ".wav", ".ogg" },

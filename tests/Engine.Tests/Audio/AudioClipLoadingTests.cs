@@ -41,9 +41,8 @@ public class AudioClipLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Resources_load_wav_and_ogg_clips_by_path_and_cache_them()
+    public void Resources_load_wav_and_ogg_clips_by_path_without_any_set_up()
     {
-        AudioSystem.RegisterLoaders();
         Directory.CreateDirectory(Path.Combine(root, "Sounds"));
         File.WriteAllBytes(Path.Combine(root, "Sounds", "click.wav"), WavFixture.Silence16(8000, 800));
         File.WriteAllBytes(Path.Combine(root, "Sounds", "tone.ogg"), ToneOgg());
