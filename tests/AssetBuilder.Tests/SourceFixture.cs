@@ -10,10 +10,11 @@ internal sealed class SourceFixture : IDisposable
 {
     public SourceFixture()
     {
+        string[] tables = Directory.GetFiles(Path.Combine(RepositoryAssets, "Art", "Configs"), "*.tsv");
         Root = Directory.CreateTempSubdirectory("assetbuilder-test-").FullName;
         Source = Path.Combine(Root, "assets");
         Output = Path.Combine(Root, "out");
-        foreach (string table in Directory.GetFiles(Path.Combine(RepositoryAssets, "Art", "Configs"), "*.tsv"))
+        foreach (string table in tables)
             Write($"Art/Configs/{Path.GetFileName(table)}", File.ReadAllBytes(table));
         LatinFont = Path.Combine(Root, "latin.ttf");
         CjkFont = Path.Combine(Root, "cjk.ttf");
