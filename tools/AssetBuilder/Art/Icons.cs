@@ -69,6 +69,12 @@ internal static partial class Icons
         c.DrawPath(path, f);
     }
 
+    /// <summary>A soft white highlight, for pieces drawn outside the design space.</summary>
+    public static void Highlight(SKCanvas c, float cx, float cy, float rx, float ry) => Shine(c, cx, cy, rx, ry);
+
+    /// <summary>The path with its corners rounded off.</summary>
+    public static SKPath RoundedPath(SKPath path, float radius) => Rounded(path, radius);
+
     private static SKPath Rounded(SKPath path, float radius)
     {
         using var effect = SKPathEffect.CreateCorner(radius);

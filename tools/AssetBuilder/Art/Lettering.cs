@@ -21,9 +21,7 @@ internal sealed class Lettering : IDisposable
     /// <summary>The outline of <paramref name="text"/> scaled and centred to fit <paramref name="box"/>, outline room included.</summary>
     public SKPath Fit(string text, SKRect box, float margin = 0)
     {
-        var script = ScriptOf(text);
-        using var font = new SKFont(script == Script.Cjk ? cjk : latin, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
-        var path = font.GetTextPath(text, new SKPoint(0, 0));
+        var path = Outline(text);
         var bounds = path.TightBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
         {
@@ -91,6 +89,62 @@ internal sealed class Lettering : IDisposable
         using var shine = Draw.Vertical(b, Palette.Alpha(SKColors.White, 0.7f), Palette.Alpha(SKColors.White, 0));
         c.DrawRect(new SKRect(b.Left, b.Top, b.Right, b.Top + (b.Height * 0.3f)), shine);
         c.Restore();
+    }
+
+    /// <summary>Each character's outline at the design size, placed along one baseline as the text would set it.</summary>
+    public IReadOnlyList<SKPath> Characters(string text)
+    {
+        var result = new List<SKPath>();
+        using var latinFont = new SKFont(latin, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var cjkFont = new SKFont(cjk, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        var x = 0f;
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var font = FontFor(text, i, latinFont, cjkFont);
+            var ch = char.ConvertFromUtf32(char.ConvertToUtf32(text, i));
+            result.Add(font.GetTextPath(ch, new SKPoint(x, 0)));
+            x += font.MeasureText(ch);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The text's outline at the design size. Each character is set in the font of its script, falling back to the other
+    /// font when that one lacks the glyph (the CJK font has no Latin letters, digits or ASCII punctuation).
+    /// </summary>
+    private SKPath Outline(string text)
+    {
+        using var latinFont = new SKFont(latin, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var cjkFont = new SKFont(cjk, DesignSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var builder = new SKPathBuilder();
+        var x = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var font = FontFor(text, i, latinFont, cjkFont);
+            var start = i;
+            i += char.IsSurrogatePair(text, i) ? 2 : 1;
+            while (i < text.Length && FontFor(text, i, latinFont, cjkFont) == font)
+            {
+                i += char.IsSurrogatePair(text, i) ? 2 : 1;
+            }
+
+            var run = text[start..i];
+            using var runPath = font.GetTextPath(run, new SKPoint(x, 0));
+            builder.AddPath(runPath, SKPathAddMode.Append);
+            x += font.MeasureText(run);
+        }
+
+        return builder.Detach();
+    }
+
+    private static SKFont FontFor(string text, int index, SKFont latinFont, SKFont cjkFont)
+    {
+        var codepoint = char.ConvertToUtf32(text, index);
+        var preferred = codepoint >= 0x2E80 ? cjkFont : latinFont;
+        var other = preferred == cjkFont ? latinFont : cjkFont;
+        return preferred.GetGlyph(codepoint) != 0 || other.GetGlyph(codepoint) == 0 ? preferred : other;
     }
 
     public void Dispose()

@@ -32,7 +32,7 @@ internal static partial class SpriteCatalog
         {
             Lip = 12,
             Rim = precious ? 6 : 4,
-            RimColor = precious ? new SKColor(0xFF, 0xD8, 0x4A) : null,
+            RimColor = precious && number < 20 ? new SKColor(0xFF, 0xD8, 0x4A) : null,
             TopLift = precious ? 0.3f : 0.24f,
             Gloss = 0.45f,
             GlossDepth = 0.36f,
@@ -40,6 +40,11 @@ internal static partial class SpriteCatalog
         if (precious)
         {
             Sparkle(c, BlockFace.Right - 26, BlockFace.Top + 22, 9);
+        }
+
+        if (number == 20)
+        {
+            Sparkle(c, BlockFace.Left + 24, BlockFace.Bottom - 22, 7);
         }
 
         var text = number.ToString(CultureInfo.InvariantCulture);

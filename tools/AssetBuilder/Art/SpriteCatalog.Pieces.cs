@@ -7,15 +7,8 @@ internal static partial class SpriteCatalog
 {
     private static void AddBlockPieces(List<SpriteSpec> list)
     {
-        list.Add(Sprite("ui/block/bridge_h", 88, 52, c => Bridge(c, 88, 52)));
-        list.Add(Sprite("ui/block/bridge_v", 52, 88, c =>
-        {
-            c.Save();
-            c.Translate(52, 0);
-            c.RotateDegrees(90);
-            Bridge(c, 88, 52);
-            c.Restore();
-        }));
+        list.Add(Sprite("ui/block/bridge_h", 104, 60, c => Bridge(c, new SKRect(4, 9, 100, 45), false)));
+        list.Add(Sprite("ui/block/bridge_v", 60, 104, c => Bridge(c, new SKRect(9, 4, 51, 92), true)));
         list.Add(Sprite("ui/block/ice", 184, 172, IceOverlay));
         list.Add(Icon("ui/block/crown", 104, Icons.Crown, 0.02f));
         list.Add(Sprite("ui/block/frame", 196, 184, GoalFrame));
@@ -28,26 +21,38 @@ internal static partial class SpriteCatalog
         list.Add(Icon("ui/block/subjoin_PassCustoms", 64, Icons.Flag));
     }
 
-    /// <summary>A short plank bridge with rivets; drawn horizontally into a w x h box.</summary>
-    private static void Bridge(SKCanvas c, float w, float h)
+    /// <summary>A short plank bridge with rivets at both ends; the shadow always falls downwards.</summary>
+    private static void Bridge(SKCanvas c, SKRect body, bool vertical)
     {
-        var body = new SKRect(4, 8, w - 4, h - 12);
-        Draw.Candy(c, body, body.Height / 2.4f, Palette.Wood, new CandyStyle { Lip = 5, ShadowOffset = 3, ShadowBlur = 3, Rim = 3, Gloss = 0.45f });
-        using var clip = Draw.RRectPath(body, body.Height / 2.4f);
+        var radius = Math.Min(body.Width, body.Height) / 2.4f;
+        Draw.Candy(c, body, radius, Palette.Wood, new CandyStyle { Lip = 6, ShadowOffset = 3, ShadowBlur = 3, Rim = 3, Gloss = 0.45f });
+        using var clip = Draw.RRectPath(body, radius);
         c.Save();
         c.ClipPath(clip, SKClipOperation.Intersect, true);
         using (var seam = Draw.Stroke(Palette.Alpha(Palette.Darken(Palette.Wood, 0.45f), 0.7f), 2.5f))
         {
-            for (var x = body.Left + (body.Width / 4); x < body.Right - 2; x += body.Width / 4)
+            for (var k = 1; k < 4; k++)
             {
-                c.DrawLine(x, body.Top + 5, x, body.Bottom - 3, seam);
+                if (vertical)
+                {
+                    var y = body.Top + (body.Height * k / 4);
+                    c.DrawLine(body.Left + 5, y, body.Right - 5, y, seam);
+                }
+                else
+                {
+                    var x = body.Left + (body.Width * k / 4);
+                    c.DrawLine(x, body.Top + 5, x, body.Bottom - 3, seam);
+                }
             }
         }
 
         c.Restore();
-        foreach (var x in new[] { body.Left + 10, body.Right - 10 })
+        var ends = vertical
+            ? new[] { new SKPoint(body.MidX, body.Top + 12), new SKPoint(body.MidX, body.Bottom - 12) }
+            : new[] { new SKPoint(body.Left + 12, body.MidY + 1), new SKPoint(body.Right - 12, body.MidY + 1) };
+        foreach (var end in ends)
         {
-            using var rivet = Draw.Circle(x, body.MidY + 1, 5);
+            using var rivet = Draw.Circle(end.X, end.Y, 6);
             using var f = Draw.Vertical(rivet.Bounds, new SKColor(0xF4, 0xF6, 0xFF), new SKColor(0x8E, 0x96, 0xB2));
             c.DrawPath(rivet, f);
             using var o = Draw.Stroke(new SKColor(0x5A, 0x3A, 0x20), 1.5f);

@@ -16,6 +16,10 @@ internal static partial class SpriteCatalog
         AddBoard(list);
         AddCommon(list);
         AddGoods(list);
+        AddGame(list);
+        AddMenus(list);
+        AddPanels(list);
+        AddExtras(list);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var spec in list)
         {
