@@ -45,12 +45,12 @@ internal static partial class SpriteCatalog
         list.Add(Sprite("ui/common/panel_inner", 128, 128, InnerBox) with { Border = SpriteBorder.All(44) });
         list.Add(Sprite("ui/common/box_dark", 96, 96, DarkBox) with { Border = SpriteBorder.All(40) });
         list.Add(Sprite("ui/common/ribbon", 480, 150, Ribbon) with { Border = new SpriteBorder(150, 60, 150, 60) });
-        list.Add(Sprite("ui/common/bar_bg", 240, 60, BarBackground) with { Border = SpriteBorder.All(30) });
-        list.Add(Sprite("ui/common/bar_green", 232, 48, c => BarFill(c, Palette.Green)) with { Border = SpriteBorder.All(24) });
-        list.Add(Sprite("ui/common/bar_blue", 232, 48, c => BarFill(c, Palette.Blue)) with { Border = SpriteBorder.All(24) });
-        list.Add(Sprite("ui/common/bar_gold", 232, 48, c => BarFill(c, Palette.Gold)) with { Border = SpriteBorder.All(24) });
+        list.Add(Sprite("ui/common/bar_bg", 240, 64, BarBackground) with { Border = SpriteBorder.All(30) });
+        list.Add(Sprite("ui/common/bar_green", 232, 52, c => BarFill(c, Palette.Green)) with { Border = SpriteBorder.All(24) });
+        list.Add(Sprite("ui/common/bar_blue", 232, 52, c => BarFill(c, Palette.Blue)) with { Border = SpriteBorder.All(24) });
+        list.Add(Sprite("ui/common/bar_gold", 232, 52, c => BarFill(c, Palette.Gold)) with { Border = SpriteBorder.All(24) });
         list.Add(Sprite("ui/common/badge", 56, 56, CountBadge));
-        list.Add(Sprite("ui/common/toast", 160, 88, Toast) with { Border = SpriteBorder.All(44) });
+        list.Add(Sprite("ui/common/toast", 160, 96, Toast) with { Border = SpriteBorder.All(44) });
         list.Add(Sprite("ui/common/white", 16, 16, c => c.Clear(SKColors.White)) with { Border = SpriteBorder.All(6) });
     }
 
@@ -169,7 +169,7 @@ internal static partial class SpriteCatalog
 
     private static void BarBackground(SKCanvas c)
     {
-        var r = new SKRect(3, 3, 237, 57);
+        var r = new SKRect(3, 3, 237, 61);
         using var path = Draw.RRectPath(r, 27);
         using (var f = Draw.Fill(new SKColor(0x2A, 0x20, 0x60, 0xA0)))
         {
@@ -187,12 +187,12 @@ internal static partial class SpriteCatalog
 
         c.Restore();
         using var edge = Draw.Stroke(Palette.Alpha(SKColors.White, 0.9f), 3);
-        c.DrawRoundRect(Draw.RRect(new SKRect(4.5f, 4.5f, 235.5f, 55.5f), 25.5f), edge);
+        c.DrawRoundRect(Draw.RRect(new SKRect(4.5f, 4.5f, 235.5f, 59.5f), 25.5f), edge);
     }
 
     private static void BarFill(SKCanvas c, SKColor colour)
     {
-        Draw.Candy(c, new SKRect(2, 2, 230, 44), 21, colour, new CandyStyle { Lip = 2, ShadowBlur = 0, Rim = 2.5f, RimColor = Palette.Alpha(SKColors.White, 0.55f), GlossDepth = 0.5f, Gloss = 0.6f });
+        Draw.Candy(c, new SKRect(2, 2, 230, 48), 21, colour, new CandyStyle { Lip = 2, ShadowBlur = 0, Rim = 2.5f, RimColor = Palette.Alpha(SKColors.White, 0.55f), GlossDepth = 0.5f, Gloss = 0.6f });
     }
 
     private static void CountBadge(SKCanvas c)
@@ -210,7 +210,7 @@ internal static partial class SpriteCatalog
 
     private static void Toast(SKCanvas c)
     {
-        var r = new SKRect(4, 4, 156, 84);
+        var r = new SKRect(4, 4, 156, 92);
         using var path = Draw.RRectPath(r, 40);
         Draw.Shadow(c, path, 3, 3);
         using (var f = Draw.Fill(new SKColor(0x22, 0x1A, 0x4A, 0xD8)))
@@ -219,6 +219,6 @@ internal static partial class SpriteCatalog
         }
 
         using var edge = Draw.Stroke(Palette.Alpha(SKColors.White, 0.35f), 2.5f);
-        c.DrawRoundRect(Draw.RRect(new SKRect(5.5f, 5.5f, 154.5f, 82.5f), 38.5f), edge);
+        c.DrawRoundRect(Draw.RRect(new SKRect(5.5f, 5.5f, 154.5f, 90.5f), 38.5f), edge);
     }
 }

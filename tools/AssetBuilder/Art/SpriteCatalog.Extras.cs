@@ -26,8 +26,8 @@ internal static partial class SpriteCatalog
         AddBilingual(list, "ui/rankingList/title", 760, 220, "Ranking", "排行榜", (c, t, s) => TitleRibbon(c, t, 760, 220, s, Palette.Blue));
 
         AddBilingual(list, "ui/set/title", 760, 220, "Settings", "设置", (c, t, s) => TitleRibbon(c, t, 760, 220, s, Palette.Purple));
-        list.Add(Sprite("ui/set/toggle_on", 200, 96, c => TogglePill(c, Palette.Green)) with { Border = new SpriteBorder(48, 48, 48, 48) });
-        list.Add(Sprite("ui/set/toggle_off", 200, 96, c => TogglePill(c, Palette.Grey)) with { Border = new SpriteBorder(48, 48, 48, 48) });
+        list.Add(Sprite("ui/set/toggle_on", 200, 96, c => TogglePill(c, Palette.Green)) with { Border = new SpriteBorder(48, 46, 48, 46) });
+        list.Add(Sprite("ui/set/toggle_off", 200, 96, c => TogglePill(c, Palette.Grey)) with { Border = new SpriteBorder(48, 46, 48, 46) });
         list.Add(Sprite("ui/set/toggle_knob", 88, 92, ToggleKnob));
         list.Add(Icon("ui/set/icon_sound", 96, Icons.Speaker));
         list.Add(Icon("ui/set/icon_music", 96, Icons.Note));
