@@ -228,9 +228,9 @@ internal static partial class Icons
             var s = side;
             using var blade = Draw.Path(p =>
             {
-                p.MoveTo(-6 * s, 10);
-                p.QuadTo(-9 * s, -20, 0, -44);
-                p.QuadTo(7 * s, -18, 5 * s, 10);
+                p.MoveTo(-9 * s, 12);
+                p.QuadTo(-15 * s, -18, -1 * s, -46);
+                p.QuadTo(9 * s, -16, 8 * s, 12);
                 p.Close();
             });
             Sticker(c, blade, steelTop, steelBottom, steelLine, 3.5f);
@@ -241,7 +241,7 @@ internal static partial class Icons
         {
             c.Save();
             c.Translate(50 + (side * 15), 74);
-            using var ring = Draw.Path(p => p.AddOval(new SKRect(-14, -12, 14, 12), SKPathDirection.Clockwise));
+            using var ring = Draw.Path(p => p.AddOval(new SKRect(-12, -11, 12, 11), SKPathDirection.Clockwise));
             OutlinedStroke(c, ring, 7, side < 0 ? new SKColor(0xFF, 0x6A, 0x4A) : new SKColor(0xFF, 0x9A, 0x2A), new SKColor(0x9A, 0x2A, 0x1A), 3.5f);
             c.Restore();
         }
