@@ -1,18 +1,34 @@
-using System.Runtime.InteropServices;
+using System.Numerics;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws an engine draw list with raylib's immediate-mode batcher: triangle runs per texture, scissor clips.
-/// Owns the GPU copies of engine textures (uploaded on first use, again after a change, released on destroy).
+/// Draws an engine draw list with raylib's immediate-mode batcher: triangle runs per texture, scissor clips,
+/// materials (shader and blend), and render targets. Owns the GPU copies of engine textures, render textures and
+/// shaders (made on first use, textures again after a change, released when the engine object is destroyed and
+/// all of them when the renderer is disposed).
+/// <para>Render targets hold premultiplied colour: drawing into one accumulates alpha separately, and a run that
+/// samples one blends premultiplied and flips v (the target is stored upside down).</para>
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly Dictionary<Texture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, GpuRenderTarget> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Shader, GpuShader?> shaders = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Rect> clips = new();
+    private readonly Stack<(Material Material, IReadOnlyDictionary<string, MaterialValue> Parameters)> materials = new();
+    private readonly Stack<(Texture Texture, GpuRenderTarget Gpu)> targetStack = new();
     private readonly List<Texture> released = new();
+    private BlendMode blend = BlendMode.Alpha;
+    private int windowWidth;
+    private int windowHeight;
 
     public RaylibRenderer()
     {
@@ -25,11 +41,16 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Draw(DrawList list, int screenWidth, int screenHeight)
     {
+        windowWidth = screenWidth;
+        windowHeight = screenHeight;
         ReleaseDestroyed();
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         var clear = list.ClearColor;
         RaylibApi.ClearBackground(new Raylib_cs.Color(clear.R8, clear.G8, clear.B8, clear.A8));
         clips.Clear();
+        materials.Clear();
+        targetStack.Clear();
+        SetBlend(BlendMode.Alpha);
         var vertices = list.Vertices;
         foreach (var command in list.Commands)
         {
@@ -51,82 +72,222 @@ internal sealed class RaylibRenderer : IDisposable
                     else
                         RaylibApi.EndScissorMode();
                     break;
+                case DrawCommandKind.PushMaterial:
+                    if (command.Material is Material material)
+                    {
+                        materials.Push((material, command.Parameters ?? material.Snapshot()));
+                        ApplyMaterial();
+                    }
+
+                    break;
+                case DrawCommandKind.PopMaterial:
+                    if (materials.Count > 0)
+                    {
+                        materials.Pop();
+                        ApplyMaterial();
+                    }
+
+                    break;
+                case DrawCommandKind.BeginTarget:
+                    BeginTarget(command);
+                    break;
+                case DrawCommandKind.EndTarget:
+                    EndTarget();
+                    break;
             }
         }
 
+        while (targetStack.Count > 0)
+            EndTarget();
         if (clips.Count > 0)
             RaylibApi.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        if (materials.Count > 0)
+            RaylibApi.EndShaderMode();
+        materials.Clear();
+        SetBlend(BlendMode.Alpha);
     }
 
     public void Dispose()
     {
         foreach (var gpu in textures.Values)
-            RaylibApi.UnloadTexture(gpu.Texture);
+            gpu.Dispose();
         textures.Clear();
+        foreach (var gpu in targets.Values)
+            gpu.Dispose();
+        targets.Clear();
+        foreach (var gpu in shaders.Values)
+            gpu?.Dispose();
+        shaders.Clear();
         Texture.ReleaseHook = null;
     }
 
     private void DrawTriangles(DrawCommand command, IReadOnlyList<DrawVertex> vertices)
     {
-        uint textureId = command.Texture != null ? Upload(command.Texture).Texture.Id : Rlgl.GetTextureIdDefault();
+        bool sampledTarget = command.Texture is RenderTexture;
+        uint textureId = command.Texture != null ? TextureId(command.Texture) : Rlgl.GetTextureIdDefault();
+        SetBlend(DesiredBlend(sampledTarget));
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+
+        // rlBegin gives a new draw call the default texture whenever the primitive mode changes, and raylib's own
+        // drawing uses quads; so each triangle goes out as a quad with its last corner repeated.
+        Rlgl.Begin(DrawMode.Quads);
         int end = command.FirstVertex + command.VertexCount;
-        for (int i = command.FirstVertex; i < end; i++)
+        for (int i = command.FirstVertex; i + 2 < end; i += 3)
         {
-            var v = vertices[i];
-            Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
-            Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Emit(vertices[i], sampledTarget);
+            Emit(vertices[i + 1], sampledTarget);
+            Emit(vertices[i + 2], sampledTarget);
+            Emit(vertices[i + 2], sampledTarget);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private GpuTexture Upload(Texture texture)
+    private static void Emit(DrawVertex v, bool sampledTarget)
     {
-        if (textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.Version)
-            return gpu;
-        if (gpu != null)
-            RaylibApi.UnloadTexture(gpu.Texture);
-        var pixels = texture.Pixels ?? new byte[texture.Width * texture.Height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        Texture2D uploaded;
-        try
+        var c = v.Color;
+        if (sampledTarget)
         {
-            unsafe
-            {
-                var image = new Image
-                {
-                    Data = (void*)handle.AddrOfPinnedObject(),
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                uploaded = RaylibApi.LoadTextureFromImage(image);
-            }
-        }
-        finally
-        {
-            handle.Free();
-        }
-
-        if (texture.Filter == FilterMode.Trilinear)
-        {
-            RaylibApi.GenTextureMipmaps(ref uploaded);
-            RaylibApi.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+            // The target is premultiplied and upside down.
+            c = new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+            Rlgl.TexCoord2f(v.UV.X, 1f - v.UV.Y);
         }
         else
         {
-            RaylibApi.SetTextureFilter(uploaded, texture.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+            Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
         }
 
-        RaylibApi.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        gpu = new GpuTexture(uploaded, texture.Version);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private uint TextureId(Texture texture)
+    {
+        if (texture is RenderTexture)
+            return Target(texture).TextureId;
+        if (textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.Version)
+            return gpu.Id;
+        gpu?.Dispose();
+        gpu = GpuTexture.Upload(texture);
         textures[texture] = gpu;
+        return gpu.Id;
+    }
+
+    private GpuRenderTarget Target(Texture texture)
+    {
+        if (!targets.TryGetValue(texture, out var gpu))
+        {
+            gpu = new GpuRenderTarget(texture.Width, texture.Height, texture.Filter);
+            targets[texture] = gpu;
+        }
+
         return gpu;
+    }
+
+    private void BeginTarget(DrawCommand command)
+    {
+        if (command.Target is not { IsDestroyed: false } texture)
+            return;
+        var gpu = Target(texture);
+        Rlgl.DrawRenderBatchActive();
+        if (clips.Count > 0)
+            RaylibApi.EndScissorMode();
+        RaylibApi.BeginTextureMode(gpu.Target);
+        targetStack.Push((texture, gpu));
+        if (command.ClearTarget)
+        {
+            var c = command.TargetClearColor;
+            var p = new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+            RaylibApi.ClearBackground(new Raylib_cs.Color(p.R8, p.G8, p.B8, p.A8));
+        }
+
+        ApplyMaterial();
+    }
+
+    private void EndTarget()
+    {
+        if (targetStack.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        targetStack.Pop();
+        RaylibApi.EndTextureMode();
+        if (targetStack.Count > 0)
+            RaylibApi.BeginTextureMode(targetStack.Peek().Gpu.Target);
+        if (clips.Count > 0)
+            ApplyClip(clips.Peek());
+        ApplyMaterial();
+    }
+
+    /// <summary>Binds the top material's shader (or none) with its uniforms, for the current target size.</summary>
+    private void ApplyMaterial()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (materials.Count == 0)
+        {
+            RaylibApi.EndShaderMode();
+            return;
+        }
+
+        var (material, parameters) = materials.Peek();
+        var gpu = Compile(material.Shader);
+        if (gpu == null)
+        {
+            RaylibApi.EndShaderMode();
+            return;
+        }
+
+        var (w, h) = targetStack.Count > 0 ? (targetStack.Peek().Texture.Width, targetStack.Peek().Texture.Height) : (windowWidth, windowHeight);
+        gpu.SetVec4("_ScreenParams", new Vector4(w, h, 1f / Math.Max(1, w), 1f / Math.Max(1, h)));
+        foreach (var (name, value) in parameters)
+            gpu.Set(name, value, TextureId);
+        RaylibApi.BeginShaderMode(gpu.Shader);
+    }
+
+    private GpuShader? Compile(Engine.Shader shader)
+    {
+        if (shader.FragmentSource == null)
+            return null;
+        if (shaders.TryGetValue(shader, out var gpu))
+            return gpu;
+        gpu = new GpuShader(shader.FragmentSource);
+        if (!gpu.IsValid)
+        {
+            Log.Error($"Shader '{shader.Name}' did not compile; what it draws is drawn without it.");
+            gpu.Dispose();
+            gpu = null;
+        }
+
+        shaders[shader] = gpu;
+        return gpu;
+    }
+
+    private BlendMode DesiredBlend(bool sampledTarget)
+    {
+        if (sampledTarget)
+            return BlendMode.AlphaPremultiply;
+        if (materials.Count > 0 && materials.Peek().Material.Shader.Blend == ShaderBlendMode.Additive)
+            return BlendMode.Additive;
+        if (materials.Count > 0 && materials.Peek().Material.Shader.Blend == ShaderBlendMode.Premultiplied)
+            return BlendMode.AlphaPremultiply;
+        return targetStack.Count > 0 ? BlendMode.CustomSeparate : BlendMode.Alpha;
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (mode == blend)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (mode == BlendMode.CustomSeparate)
+        {
+            // Colour blends as usual (so it ends up premultiplied over transparent black); alpha accumulates coverage.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        }
+
+        Rlgl.SetBlendMode(mode);
+        blend = mode;
     }
 
     private void ReleaseDestroyed()
@@ -136,7 +297,9 @@ internal sealed class RaylibRenderer : IDisposable
             foreach (var t in released)
             {
                 if (textures.Remove(t, out var gpu))
-                    RaylibApi.UnloadTexture(gpu.Texture);
+                    gpu.Dispose();
+                if (targets.Remove(t, out var target))
+                    target.Dispose();
             }
 
             released.Clear();
@@ -152,6 +315,4 @@ internal sealed class RaylibRenderer : IDisposable
         Rect.MinMax(MathF.Max(a.XMin, b.XMin), MathF.Max(a.YMin, b.YMin), MathF.Min(a.XMax, b.XMax), MathF.Min(a.YMax, b.YMax)) is var r && r.Width > 0 && r.Height > 0
             ? r
             : new Rect(0, 0, 0, 0);
-
-    private sealed record GpuTexture(Texture2D Texture, int Version);
 }

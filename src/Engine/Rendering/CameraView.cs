@@ -49,6 +49,17 @@ public readonly struct CameraView
         return Vector3.Transform(local, Rotation) + Position;
     }
 
+    /// <summary>World points to draw-list pixels (origin top left, y down), for transforming many vertices.</summary>
+    public Matrix4x4 WorldToDrawListMatrix
+    {
+        get
+        {
+            float ppu = PixelsPerUnit;
+            return Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(inverseRotation) *
+                   Matrix4x4.CreateScale(ppu, -ppu, 1f) * Matrix4x4.CreateTranslation(PixelWidth * 0.5f, PixelHeight * 0.5f, 0f);
+        }
+    }
+
     /// <summary>A world point in draw-list pixels (origin top left, y down).</summary>
     public Vector2 WorldToDrawList(Vector3 world)
     {

@@ -48,8 +48,8 @@ public sealed class Material : EngineObject
         }
     }
 
-    /// <summary>True when the shader is the ordinary textured pipeline, so drawing needs no shader switch.</summary>
-    public bool UsesDefaultPipeline => shader.FragmentSource == null;
+    /// <summary>True when the shader is the ordinary textured pipeline with ordinary blending, so drawing needs no switch.</summary>
+    public bool UsesDefaultPipeline => shader.FragmentSource == null && shader.Blend == ShaderBlendMode.Alpha;
 
     public Color Color
     {

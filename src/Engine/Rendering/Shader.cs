@@ -16,23 +16,30 @@ public sealed class Shader
     /// <summary>The ordinary pipeline for interface images.</summary>
     public const string UIDefault = "UI/Default";
 
+    /// <summary>The ordinary pipeline with additive blending, for glowing particles.</summary>
+    public const string ParticlesAdditive = "Particles/Additive";
+
     private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
 
     static Shader()
     {
         Register(SpritesDefault, null);
         Register(UIDefault, null);
+        Register(ParticlesAdditive, null, blend: ShaderBlendMode.Additive);
         BuiltinShaders.RegisterAll();
     }
 
-    private Shader(string name, string? fragmentSource, IReadOnlyDictionary<string, MaterialValue> defaults)
+    private Shader(string name, string? fragmentSource, IReadOnlyDictionary<string, MaterialValue> defaults, ShaderBlendMode blend)
     {
+        Blend = blend;
         Name = name;
         FragmentSource = fragmentSource;
         Defaults = defaults;
     }
 
     public string Name { get; }
+
+    public ShaderBlendMode Blend { get; }
 
     /// <summary>GLSL 330 fragment source, or null for the default pipeline.</summary>
     public string? FragmentSource { get; }
@@ -51,10 +58,11 @@ public sealed class Shader
     }
 
     /// <summary>Registers (or replaces) a shader by name and returns it.</summary>
-    public static Shader Register(string name, string? fragmentSource, IReadOnlyDictionary<string, MaterialValue>? defaults = null)
+    public static Shader Register(string name, string? fragmentSource, IReadOnlyDictionary<string, MaterialValue>? defaults = null,
+        ShaderBlendMode blend = ShaderBlendMode.Alpha)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var shader = new Shader(name, fragmentSource, defaults ?? new Dictionary<string, MaterialValue>());
+        var shader = new Shader(name, fragmentSource, defaults ?? new Dictionary<string, MaterialValue>(), blend);
         lock (Registry)
             Registry[name] = shader;
         return shader;
