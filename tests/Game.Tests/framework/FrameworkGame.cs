@@ -12,19 +12,19 @@ public sealed class FrameworkGame : IDisposable
 
     private readonly string root;
 
-    public FrameworkGame(int width = 750, int height = 1334, bool development = true, NetworkReachability reachability = NetworkReachability.NotReachable)
+    public FrameworkGame(int width = 750, int height = 1334, bool development = true, NetworkReachability reachability = NetworkReachability.NotReachable,
+        Func<string, PlatformInfo>? platform = null)
     {
         TypeRegistry.RegisterAssembly(typeof(FrameworkGame).Assembly);
         TypeRegistry.RegisterAssembly(typeof(GameTools).Assembly);
         root = Path.Combine(Path.GetTempPath(), "numberrise-game-test-" + Guid.NewGuid().ToString("N"));
         ResourcesRoot = Path.Combine(root, "Resources");
         Directory.CreateDirectory(ResourcesRoot);
-        var platform = PlatformInfo.ForTests(root);
-        Platform = new PlatformInfo
+        Platform = platform?.Invoke(root) ?? new PlatformInfo
         {
-            PersistentDataPath = platform.PersistentDataPath,
-            ConfigPath = platform.ConfigPath,
-            DataPath = platform.DataPath,
+            PersistentDataPath = Path.Combine(root, "data"),
+            ConfigPath = Path.Combine(root, "config"),
+            DataPath = Path.Combine(root, "install"),
             StreamingAssetsPath = Path.Combine(root, "install", "StreamingAssets"),
             IsDevelopmentBuild = development,
             ReachabilityOverride = reachability,
@@ -41,6 +41,9 @@ public sealed class FrameworkGame : IDisposable
     public PlatformInfo Platform { get; }
 
     public string ResourcesRoot { get; }
+
+    /// <summary>The scratch folder under which the platform's folders lie.</summary>
+    public string Root => root;
 
     /// <summary>Writes a file into the Resources folder at <paramref name="relativePath"/> (extension included).</summary>
     public void WriteResource(string relativePath, string text)
