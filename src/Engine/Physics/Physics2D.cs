@@ -17,8 +17,8 @@ public static class Physics2D
     public const float ContactOffset = 0.01f;
 
     /// <summary>
-    /// Overlap that swept moves tolerate before they block, and the least length two facing polygon faces must share
-    /// to touch; it keeps flush faces from snagging and corner-to-corner boxes from touching.
+    /// Overlap that a swept move ignores along faces it slides along, and the least length two facing polygon faces
+    /// must share to touch: it keeps flush faces from snagging on seams and corner-to-corner boxes from touching.
     /// </summary>
     public const float LinearSlop = 0.005f;
 

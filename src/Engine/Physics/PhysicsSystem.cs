@@ -6,6 +6,8 @@ namespace Engine;
 /// Our own small, deterministic 2D physics. Each fixed step (after the behaviours' FixedUpdate) it moves the bodies,
 /// finds which colliders touch and reports contact and trigger begin/stay/end to both sides. Everything is visited
 /// in physics-id order (the order colliders and bodies first joined), so the same inputs give the same results.
+/// Not a rigid-body solver: dynamic bodies stop against solids and lose the speed that pointed into them, but nothing
+/// pushes back, and kinematic bodies pass through everything unless moved with <see cref="Rigidbody2D.SweepTo"/>.
 /// Brute force over all pairs with a bounding-box check: sized for a board of blocks plus a few dozen fragments.
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem

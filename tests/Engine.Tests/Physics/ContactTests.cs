@@ -205,6 +205,41 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_handler_that_throws_is_logged_and_the_other_side_still_hears()
+    {
+        using var f = new PhysicsFixture(rethrow: false);
+        f.Box("wall", 1f, 0f).GameObject.AddComponent<ThrowingHandler>();
+        var body = f.Body("move", 0f, 0f);
+        f.Record(f.Box("block", 0f, 0f, parent: body.Transform).GameObject);
+
+        Assert.Equal(["block:enter:wall"], f.StepAndTake());
+        Assert.Equal(1, f.Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void Colliders_made_before_the_system_was_added_take_part()
+    {
+        var host = new HeadlessHost();
+        using var runtime = new EngineRuntime(new RuntimeOptions { Host = host, RethrowExceptions = true });
+        var log = new List<string>();
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider2D>();
+        var body = new GameObject("move").AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Position = new Vector2(-3f, 0f);
+        body.GameObject.AddComponent<BoxCollider2D>();
+        body.GameObject.AddComponent<ContactRecorder>().Log = log;
+
+        runtime.AddSystem(new PhysicsSystem());
+        Assert.Equal(new Vector2(-1f, 0f), body.SweepTo(Vector2.Zero));
+        runtime.Frame();
+        host.ManualClock.Advance(PhysicsFixture.Dt);
+        runtime.Frame();
+
+        Assert.Equal(["move:enter:wall"], log);
+    }
+
+    [Fact]
     public void The_same_scene_run_twice_gives_the_same_reports_and_positions()
     {
         Assert.Equal(RunScene(), RunScene());

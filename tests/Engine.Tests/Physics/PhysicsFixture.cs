@@ -7,10 +7,10 @@ internal sealed class PhysicsFixture : IDisposable
 {
     public const float Dt = 0.02f;
 
-    public PhysicsFixture()
+    public PhysicsFixture(bool rethrow = true)
     {
         Host = new HeadlessHost();
-        Runtime = new EngineRuntime(new RuntimeOptions { Host = Host, RethrowExceptions = true });
+        Runtime = new EngineRuntime(new RuntimeOptions { Host = Host, RethrowExceptions = rethrow });
         Physics = Runtime.AddSystem(new PhysicsSystem());
         Runtime.Frame(); // the first frame has no delta, so no physics step
     }
