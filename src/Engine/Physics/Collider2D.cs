@@ -83,7 +83,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
-    /// <summary>Excluded from physics: disabled, inactive, or on a body that is not simulated.</summary>
+    /// <summary>Taking part in physics: enabled, active, and not on a body that is switched off.</summary>
     internal bool IsSimulated => InWorld && AttachedRigidbody is not { Simulated: false };
 
     private protected abstract void BuildShape(WorldShape into, Matrix4x4 localToWorld);
