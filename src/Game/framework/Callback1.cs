@@ -1,0 +1,1 @@
+public delegate void Callback1<T>(T arg1);
