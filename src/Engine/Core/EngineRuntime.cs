@@ -121,8 +121,7 @@ public sealed class EngineRuntime : IDisposable
         Time.FrameCount++;
         Host.PollInput(Input);
         AdvanceTime();
-        foreach (var s in systems)
-            Guard(s.BeginFrame, s);
+        RunSystems(SystemPhase.BeginFrame);
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
 
@@ -135,8 +134,7 @@ public sealed class EngineRuntime : IDisposable
         }
 
         Coroutines.RunFramePhase();
-        foreach (var s in systems)
-            Guard(s.AfterUpdate, s);
+        RunSystems(SystemPhase.AfterUpdate);
 
         var lateUpdates = registry.LateUpdates;
         for (int i = 0; i < lateUpdates.Count; i++)
@@ -145,18 +143,15 @@ public sealed class EngineRuntime : IDisposable
                 b.InvokeLateUpdate();
         }
 
-        foreach (var s in systems)
-            Guard(s.Animate, s);
+        RunSystems(SystemPhase.Animate);
 
         var drawList = drawLists[Time.FrameCount & 1];
         drawList.Clear();
-        foreach (var s in systems)
-            Guard(() => s.Draw(drawList), s);
+        RunSystems(SystemPhase.Draw, drawList: drawList);
         Host.Present(drawList);
 
         Coroutines.RunEndOfFramePhase();
-        foreach (var s in systems)
-            Guard(s.EndFrame, s);
+        RunSystems(SystemPhase.EndFrame);
         Lifecycle.FlushDestroys();
     }
 
@@ -175,8 +170,7 @@ public sealed class EngineRuntime : IDisposable
             }
         }
 
-        foreach (var s in systems)
-            Guard(s.Shutdown, s);
+        RunSystems(SystemPhase.Shutdown);
         Preferences.Dispose();
     }
 
@@ -240,8 +234,7 @@ public sealed class EngineRuntime : IDisposable
                         b.InvokeFixedUpdate();
                 }
 
-                foreach (var s in systems)
-                    Guard(() => s.FixedStep(step), s);
+                RunSystems(SystemPhase.FixedStep, step);
                 Coroutines.RunFixedPhase();
             }
             finally
@@ -251,19 +244,58 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
-    private static void Guard(Action action, EngineSystem system)
+    /// <summary>Runs one frame point on every system; a throwing system is logged and the others still run.</summary>
+    private void RunSystems(SystemPhase phase, float step = 0f, DrawList? drawList = null)
     {
-        try
+        for (int i = 0; i < systems.Count; i++)
         {
-            action();
+            var system = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.BeginFrame:
+                        system.BeginFrame();
+                        break;
+                    case SystemPhase.FixedStep:
+                        system.FixedStep(step);
+                        break;
+                    case SystemPhase.AfterUpdate:
+                        system.AfterUpdate();
+                        break;
+                    case SystemPhase.Animate:
+                        system.Animate();
+                        break;
+                    case SystemPhase.Draw:
+                        system.Draw(drawList!);
+                        break;
+                    case SystemPhase.EndFrame:
+                        system.EndFrame();
+                        break;
+                    case SystemPhase.Shutdown:
+                        system.Shutdown();
+                        break;
+                }
+            }
+            catch (CallbackException)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{system.GetType().Name}.{phase}");
+            }
         }
-        catch (CallbackException)
-        {
-            throw;
-        }
-        catch (Exception e)
-        {
-            ReportException(e, system.GetType().Name);
-        }
+    }
+
+    private enum SystemPhase
+    {
+        BeginFrame,
+        FixedStep,
+        AfterUpdate,
+        Animate,
+        Draw,
+        EndFrame,
+        Shutdown,
     }
 }
