@@ -47,6 +47,9 @@ public sealed partial class ParticleSystem
 
     private void AdvanceEmission(float dt)
     {
+        SeedIfPending();
+        if (delayRemaining < 0)
+            delayRemaining = Math.Max(0f, StartDelay.Evaluate(0f, Next()));
         if (delayRemaining > 0)
         {
             delayRemaining -= dt;

@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem : Renderer
     private bool playing;
     private bool paused;
     private bool emitting;
+    private bool seedPending = true;
     private float time;
     private float delayRemaining;
     private float rateAccumulator;
@@ -159,6 +160,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        SeedIfPending();
         for (int i = 0; i < count; i++)
             EmitOne();
     }
@@ -187,14 +189,23 @@ public sealed partial class ParticleSystem : Renderer
 
         if (playing && emitting)
             return;
+        // Seeded at the first step, so settings made right after an activation (play on awake) still count.
         if (!playing)
-            random = new Random(UseAutoRandomSeed ? System.Random.Shared.Next() : RandomSeed);
+            seedPending = true;
         playing = true;
         emitting = true;
         time = 0f;
         rateAccumulator = 0f;
         burstCyclesDone = new int[Bursts.Length];
-        delayRemaining = Math.Max(0f, StartDelay.Evaluate(0f, (float)random.NextDouble()));
+        delayRemaining = -1f;
+    }
+
+    private void SeedIfPending()
+    {
+        if (!seedPending)
+            return;
+        seedPending = false;
+        random = new Random(UseAutoRandomSeed ? System.Random.Shared.Next() : RandomSeed);
     }
 
     private void StopSelf(ParticleSystemStopBehavior behavior)

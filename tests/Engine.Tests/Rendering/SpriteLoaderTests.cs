@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Engine.Tests.Preferences;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Pins how a PNG and its import settings become a texture and a sprite through the resource loader.</summary>
+public sealed class SpriteLoaderTests
+{
+    private static byte[] TwoByTwo() => RenderFixtures.Png(2, 2, (x, y) => ((byte)(x * 255), (byte)(y * 255), 7, 200));
+
+    [Theory]
+    [InlineData("block.sprite.json")]
+    [InlineData("block.png.sprite.json")]
+    public void A_sprite_takes_its_sidecar_settings(string sidecarName)
+    {
+        using var folder = new TempFolder();
+        var dir = Directory.CreateDirectory(Path.Combine(folder.Path, "ui")).FullName;
+        File.WriteAllBytes(Path.Combine(dir, "block.png"), TwoByTwo());
+        File.WriteAllText(Path.Combine(dir, sidecarName), "{\"ppu\":200,\"pivot\":[0.25,1],\"border\":[1,0,0,1]}");
+        var loader = new ResourceLoader(folder.Path);
+
+        var sprite = loader.Load<Sprite>("ui/block");
+        Assert.NotNull(sprite);
+        Assert.Equal("block", sprite.Name);
+        Assert.Equal(200f, sprite.PixelsPerUnit);
+        Assert.Equal(new Vector2(0.25f, 1f), sprite.Pivot);
+        Assert.Equal(new Vector4(1, 0, 0, 1), sprite.Border);
+        Assert.Equal(new Rect(0, 0, 2, 2), sprite.Rect);
+        Assert.Same(sprite, loader.Load<Sprite>("ui/block"));
+    }
+
+    [Fact]
+    public void Without_a_sidecar_a_sprite_is_centred_at_100_pixels_per_unit_and_a_texture_keeps_the_top_row_first()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "dot.png"), TwoByTwo());
+        var loader = new ResourceLoader(folder.Path);
+
+        var sprite = loader.Load<Sprite>("dot")!;
+        Assert.Equal((100f, new Vector2(0.5f, 0.5f), Vector4.Zero), (sprite.PixelsPerUnit, sprite.Pivot, sprite.Border));
+        var texture = loader.Load<Texture>("dot")!;
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.Equal(new byte[] { 0, 0, 7, 200, 255, 0, 7, 200, 0, 255, 7, 200, 255, 255, 7, 200 }, texture.Pixels);
+    }
+
+    [Theory]
+    [InlineData("{\"ppu\":0}")]
+    [InlineData("{\"pivot\":[1]}")]
+    [InlineData("{\"border\":[1,2,3,-4]}")]
+    [InlineData("{\"scale\":2}")]
+    [InlineData("not json")]
+    public void Bad_settings_fail_the_load_with_a_message_naming_the_file(string json)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "bad.png"), TwoByTwo());
+        File.WriteAllText(Path.Combine(folder.Path, "bad.sprite.json"), json);
+        var errors = new List<string>();
+        using (Log.Listen((level, message) => { if (level == LogLevel.Error) errors.Add(message); }))
+            Assert.Null(new ResourceLoader(folder.Path).Load<Sprite>("bad"));
+        Assert.Contains(errors, e => e.Contains("bad.sprite.json"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_an_image_fail_with_invalid_data()
+    {
+        Assert.Throws<InvalidDataException>(() => Texture.FromPng(new byte[] { 1, 2, 3, 4 }, "junk"));
+    }
+}
