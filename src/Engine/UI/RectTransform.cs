@@ -100,7 +100,36 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Sets the size along one axis, keeping the anchors (Unity-style helper).</summary>
+    /// <summary>Lower-left corner of the rect relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - sizeDelta * pivot;
+        set
+        {
+            var delta = value - OffsetMin;
+            sizeDelta -= delta;
+            anchoredPosition += new Vector3(delta * (Vector2.One - pivot), 0);
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Upper-right corner of the rect relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + sizeDelta * (Vector2.One - pivot);
+        set
+        {
+            var delta = value - OffsetMax;
+            sizeDelta += delta;
+            anchoredPosition += new Vector3(delta * pivot, 0);
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>True while a component (a root canvas) owns this rect.</summary>
+    public bool IsRectDriven => drivenRect != null;
+
+    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
         var parentSize = ParentRect.Size;
@@ -108,6 +137,42 @@ public class RectTransform : Transform
         SizeDelta = axis == Axis.Horizontal
             ? new Vector2(size - span.X, sizeDelta.Y)
             : new Vector2(sizeDelta.X, size - span.Y);
+    }
+
+    /// <summary>
+    /// Anchors this rect to one edge of its parent (both anchors on that edge, spanning nothing along that axis) and
+    /// places it <paramref name="inset"/> units inside the edge with <paramref name="size"/>; the other axis is kept.
+    /// Layout groups place their children with it.
+    /// </summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        int axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
+        bool end = edge is Edge.Top or Edge.Right;
+        float anchor = end ? 1f : 0f;
+        var min = anchorMin;
+        var max = anchorMax;
+        var sd = sizeDelta;
+        var pos = anchoredPosition;
+        if (axis == 0)
+        {
+            min.X = max.X = anchor;
+            sd.X = size;
+            pos.X = end ? -inset - size * (1f - pivot.X) : inset + size * pivot.X;
+        }
+        else
+        {
+            min.Y = max.Y = anchor;
+            sd.Y = size;
+            pos.Y = end ? -inset - size * (1f - pivot.Y) : inset + size * pivot.Y;
+        }
+
+        if (min == anchorMin && max == anchorMax && sd == sizeDelta && pos == anchoredPosition)
+            return;
+        anchorMin = min;
+        anchorMax = max;
+        sizeDelta = sd;
+        anchoredPosition = pos;
+        MarkWorldDirty();
     }
 
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -179,5 +244,13 @@ public class RectTransform : Transform
     {
         Horizontal,
         Vertical,
+    }
+
+    public enum Edge
+    {
+        Left,
+        Right,
+        Top,
+        Bottom,
     }
 }

@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns (and rows) as fit the rect.</summary>
+    Flexible,
+
+    FixedColumnCount,
+
+    FixedRowCount,
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Sent when the object stops being the selected object.</summary>
+public interface IDeselectHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Sent every frame to the selected object.</summary>
+public interface IUpdateSelectedHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

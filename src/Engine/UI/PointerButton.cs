@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

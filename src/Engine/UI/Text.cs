@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a string in its rect with a font at a size in canvas units: aligned, wrapped at the rect's width (or
+/// overflowing it), truncated to the lines that fit (or overflowing), with line spacing and optional best fit.
+/// Characters the font lacks come from its fallbacks, then from <see cref="UISystem.FallbackFonts"/>; without a
+/// font the first of those is used. Glyphs are rasterised at the size they take on screen, so text stays crisp at
+/// any window size. Each visible text is recorded in the frame's draw list.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    private TextLayout? layout;
+    private string? layoutText;
+    private TextGenerationSettings layoutSettings;
+    private List<(LaidOutGlyph Laid, AtlasGlyph Atlas)>? quads;
+    private TextLayout? quadLayout;
+    private int quadPixelSize;
+
+    /// <summary>The string shown.</summary>
+    public string Value { get; set; } = "";
+
+    public Font? Font { get; set; }
+
+    /// <summary>Em size in canvas units.</summary>
+    public int FontSize { get; set; } = 14;
+
+    /// <summary>Multiplies the font's line height between baselines.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    /// <summary>Use the largest size from <see cref="ResizeTextMinSize"/> to <see cref="ResizeTextMaxSize"/> that fits the rect.</summary>
+    public bool ResizeTextForBestFit { get; set; }
+
+    public int ResizeTextMinSize { get; set; } = 10;
+
+    public int ResizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>Width of the widest line, breaking only at explicit line breaks.</summary>
+    public float PreferredWidth => TextGenerator.PreferredWidth(Value, Settings(new Vector2(float.PositiveInfinity, float.PositiveInfinity), forMeasure: true));
+
+    /// <summary>Height of all lines when wrapped at the rect's current width (unwrapped without wrapping).</summary>
+    public float PreferredHeight => TextGenerator.PreferredHeight(Value, Settings(CurrentSize, forMeasure: true));
+
+    public float MinWidth => 0f;
+
+    public float MinHeight => 0f;
+
+    public float FlexibleWidth => -1f;
+
+    public float FlexibleHeight => -1f;
+
+    /// <summary>The font size last used to draw (the best-fit result when best fit is on).</summary>
+    public int CachedFontSize => layout?.FontSize ?? FontSize;
+
+    /// <summary>The lines the rect shows now, as laid out for drawing.</summary>
+    public string VisibleText => Layout(CurrentSize).VisibleText;
+
+    public override Texture? MainTexture => null;
+
+    private Vector2 CurrentSize => RectTransform?.Rect.Size ?? Vector2.Zero;
+
+    internal override void Emit(UIDrawContext context, Rect rect)
+    {
+        var color = context.Tint(EffectiveColor);
+        if (color.A <= 0f)
+            return;
+        var laid = Layout(rect.Size);
+        if (laid.VisibleText.Length == 0)
+            return;
+        float size = laid.FontSize;
+        float onScreen = size * context.PixelScale;
+        if (onScreen >= 0.5f && laid.Glyphs.Count > 0)
+        {
+            int pixelSize = PixelSizeFor(onScreen);
+            var glyphs = Quads(laid, pixelSize);
+            var origin = new Vector2(rect.XMin, rect.YMax);
+            float unitsPerPixel = size / pixelSize;
+            bool snap = context.IsAxisAligned && MathF.Abs(onScreen / pixelSize - 1f) < 0.03f;
+            foreach (var (g, a) in glyphs)
+            {
+                if (a.Page == null)
+                    continue;
+                if (snap)
+                {
+                    var pen = context.ToDraw(origin + new Vector2(g.X, g.Y));
+                    float x0 = MathF.Round(pen.X) + a.X0, y0 = MathF.Round(pen.Y) + a.Y0;
+                    context.DrawPixelQuad(a.Page, x0, y0, x0 + a.Width, y0 + a.Height, a.U0, a.V0, a.U1, a.V1, color);
+                }
+                else
+                {
+                    float w = a.Width * unitsPerPixel, h = a.Height * unitsPerPixel;
+                    float left = origin.X + g.X + a.X0 * unitsPerPixel;
+                    float top = origin.Y + g.Y - a.Y0 * unitsPerPixel;
+                    context.LocalQuadUvDown(a.Page, new Rect(left, top - h, w, h), a.U0, a.V0, a.U1, a.V1, color);
+                }
+            }
+        }
+
+        context.List.RecordText(new DrawnText(laid.VisibleText, ScreenRect(context, rect), color, size, ObjectPath()));
+    }
+
+    /// <summary>On-screen em sizes are bucketed: whole pixels up to 48, then steps of 4, at most 200 (scaled beyond).</summary>
+    internal static int PixelSizeFor(float onScreen)
+    {
+        if (onScreen <= 48f)
+            return Math.Max(1, (int)MathF.Round(onScreen));
+        return Math.Min(200, (int)MathF.Round(onScreen / 4f) * 4);
+    }
+
+    internal TextLayout Layout(Vector2 size)
+    {
+        var settings = Settings(size, forMeasure: false);
+        if (layout != null && layoutText == Value && settings == layoutSettings)
+            return layout;
+        layoutText = Value;
+        layoutSettings = settings;
+        layout = settings.Font == null ? TextLayout.Empty : TextGenerator.Generate(Value, settings);
+        return layout;
+    }
+
+    private List<(LaidOutGlyph Laid, AtlasGlyph Atlas)> Quads(TextLayout laid, int pixelSize)
+    {
+        if (quads != null && quadLayout == laid && quadPixelSize == pixelSize)
+            return quads;
+        quads ??= new List<(LaidOutGlyph, AtlasGlyph)>(laid.Glyphs.Count);
+        quads.Clear();
+        foreach (var g in laid.Glyphs)
+            quads.Add((g, g.Font.GetAtlasGlyph(g.Glyph, pixelSize)));
+        quadLayout = laid;
+        quadPixelSize = pixelSize;
+        return quads;
+    }
+
+    private TextGenerationSettings Settings(Vector2 extents, bool forMeasure)
+    {
+        var extra = UISystem.CurrentFallbackFonts;
+        var font = Font is { IsDestroyed: false } f ? f : extra is { Count: > 0 } ? extra[0] : null;
+        return new TextGenerationSettings(
+            font!,
+            FontSize,
+            LineSpacing,
+            Alignment,
+            HorizontalOverflow,
+            forMeasure ? VerticalWrapMode.Overflow : VerticalOverflow,
+            extents,
+            !forMeasure && ResizeTextForBestFit,
+            ResizeTextMinSize,
+            ResizeTextMaxSize,
+            extra,
+            (font?.Fallbacks.Count ?? 0) * 1000 + (extra?.Count ?? 0));
+    }
+
+    private static Rect ScreenRect(UIDrawContext context, Rect rect)
+    {
+        var m = context.LocalToScreen;
+        var a = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), m);
+        var b = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), m);
+        var c = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), m);
+        var d = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    private string ObjectPath()
+    {
+        var names = new StringBuilder();
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            names.Insert(0, t.GameObject.Name);
+            if (t.Parent != null)
+                names.Insert(0, '/');
+        }
+
+        return names.ToString();
+    }
+}
