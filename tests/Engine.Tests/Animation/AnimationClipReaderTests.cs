@@ -1,7 +1,6 @@
 using Engine;
-using ClipPlayer = Engine.Animation;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Animations;
 
 /// <summary>The ".anim" file format, its errors, and clips loaded from Resources and named by templates.</summary>
 public sealed class AnimationClipReaderTests : IDisposable
@@ -103,7 +102,7 @@ public sealed class AnimationClipReaderTests : IDisposable
 
         Assert.NotNull(clip);
         Assert.Equal("grow", clip.Name);
-        Assert.Same(clip, badge.GetComponent<ClipPlayer>()!.GetClip("grow"));
+        Assert.Same(clip, badge.GetComponent<Animation>()!.GetClip("grow"));
         var animator = badge.GetComponent<Animator>()!;
         Assert.Same(clip, animator.States[0].Clip);
         Assert.Equal(1, animator.GetInteger("state"));

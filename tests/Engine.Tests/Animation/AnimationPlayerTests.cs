@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Tests.Support;
-using ClipPlayer = Engine.Animation;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Animations;
 
 /// <summary>The clip player: curves written through their bindings, play by name, once/loop ends, stop and enable rules.</summary>
 public sealed class AnimationPlayerTests : IDisposable
@@ -34,14 +33,14 @@ public sealed class AnimationPlayerTests : IDisposable
         return clip;
     }
 
-    private static (GameObject Root, AnimationProbe Icon, ClipPlayer Player) Rig(bool playAutomatically, params AnimationClip[] clips)
+    private static (GameObject Root, AnimationProbe Icon, Animation Player) Rig(bool playAutomatically, params AnimationClip[] clips)
     {
         var root = new GameObject("badge");
         var icon = new GameObject("Icon");
         icon.Transform.SetParent(root.Transform, false);
         var probe = icon.AddComponent<AnimationProbe>();
         root.SetActive(false);
-        var player = root.AddComponent<ClipPlayer>();
+        var player = root.AddComponent<Animation>();
         player.PlayAutomatically = playAutomatically;
         player.Clips.AddRange(clips);
         root.SetActive(true);

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Animations;
 
 /// <summary>A component with members clips can animate and methods clip events call, noting each call with its frame.</summary>
 public sealed class AnimationProbe : Behaviour
@@ -26,5 +26,5 @@ public sealed class AnimationProbe : Behaviour
 
     private void Scale(float f) => Calls.Add($"Scale {f}");
 
-    private void StopAll() => GetComponent<Engine.Animation>()?.Stop();
+    private void StopAll() => GetComponent<Animation>()?.Stop();
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Tests.Support;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Animations;
 
 /// <summary>The state machine: transitions on integer parameters and exit times, normalised time, Play by state name.</summary>
 public sealed class AnimatorTests : IDisposable

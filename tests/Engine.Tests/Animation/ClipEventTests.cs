@@ -1,8 +1,7 @@
 using Engine;
 using Engine.Tests.Support;
-using ClipPlayer = Engine.Animation;
 
-namespace Engine.Tests.Animation;
+namespace Engine.Tests.Animations;
 
 /// <summary>Clip events: when they fire, how often per loop, what they pass and who receives them.</summary>
 public sealed class ClipEventTests : IDisposable
@@ -26,12 +25,12 @@ public sealed class ClipEventTests : IDisposable
         return clip;
     }
 
-    private (GameObject Go, AnimationProbe Probe, ClipPlayer Player) Animated(AnimationClip clip)
+    private (GameObject Go, AnimationProbe Probe, Animation Player) Animated(AnimationClip clip)
     {
         var go = new GameObject("finger");
         var probe = go.AddComponent<AnimationProbe>();
         go.SetActive(false);
-        var player = go.AddComponent<ClipPlayer>();
+        var player = go.AddComponent<Animation>();
         player.Clip = clip;
         go.SetActive(true);
         return (go, probe, player);
@@ -109,7 +108,7 @@ public sealed class ClipEventTests : IDisposable
         {
             if (Played)
                 return;
-            Played = GetComponent<ClipPlayer>()!.Play("clip");
+            Played = GetComponent<Animation>()!.Play("clip");
         }
     }
 }
