@@ -32,7 +32,7 @@ internal sealed class GpuTexture : IDisposable
         {
             unsafe
             {
-                var image = new Image
+                var image = new Raylib_cs.Image
                 {
                     Data = (void*)handle.AddrOfPinnedObject(),
                     Width = source.Width,

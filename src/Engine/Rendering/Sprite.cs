@@ -83,10 +83,16 @@ public sealed class Sprite : EngineObject
     public static Sprite Create(Texture texture, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default) =>
         Create(texture, new Rect(0, 0, texture.Width, texture.Height), pivot, pixelsPerUnit, border);
 
-    /// <summary>Decodes a PNG and applies its import settings (null: centred pivot, 100 pixels per unit, no border).</summary>
+    /// <summary>
+    /// Decodes a PNG and applies its import settings (null: centred pivot, 100 pixels per unit, no border). The
+    /// texture is mipmapped (trilinear), since art drawn at twice the reference size is mostly shown smaller, and
+    /// its transparent texels take their neighbours' colour so edges do not darken when filtered.
+    /// </summary>
     public static Sprite FromPng(byte[] png, SpriteImportSettings? settings, string name = "")
     {
         var texture = Texture.FromPng(png, name);
+        AlphaBleed.Apply(texture.Pixels!, texture.Width, texture.Height);
+        texture.Filter = FilterMode.Trilinear;
         var s = settings ?? SpriteImportSettings.Default;
         var sprite = Create(texture, s.Pivot, s.PixelsPerUnit, s.Border);
         sprite.Name = name;
