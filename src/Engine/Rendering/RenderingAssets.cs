@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>Registers the resource loaders of the rendering assets (textures and sprites from PNG files) when the engine loads.</summary>
+/// <summary>Registers the resource loaders of the rendering assets (textures and sprites from PNG files, materials from ".mat" files) when the engine loads.</summary>
 public static class RenderingAssets
 {
     /// <summary>Extension of the import settings beside a sprite's PNG.</summary>
@@ -16,6 +16,7 @@ public static class RenderingAssets
         ResourceLoader.Register<Texture>(new[] { ".png", ".jpg" },
             (_, file, path) => Texture.FromPng(File.ReadAllBytes(file), Path.GetFileName(path)));
         ResourceLoader.Register<Sprite>(new[] { ".png" }, (_, file, path) => LoadSprite(file, Path.GetFileName(path)));
+        ResourceLoader.Register<Material>(new[] { ".mat" }, (loader, file, _) => MaterialReader.Parse(File.ReadAllText(file), file, loader));
     }
 
     /// <summary>Reads a sprite's PNG and its import settings ("name.sprite.json", or "name.png.sprite.json").</summary>

@@ -66,4 +66,24 @@ public sealed class SpriteLoaderTests
     {
         Assert.Throws<InvalidDataException>(() => Texture.FromPng(new byte[] { 1, 2, 3, 4 }, "junk"));
     }
+
+    [Fact]
+    public void A_material_file_names_its_shader_and_values()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "glow.png"), TwoByTwo());
+        File.WriteAllText(Path.Combine(folder.Path, "mask.mat"),
+            "{\"shader\":\"Engine/SpotlightMask\",\"floats\":{\"_Softness\":8},\"colors\":{\"_Color\":\"#00000080\"},\"vectors\":{\"_Center\":[1,2]},\"textures\":{\"_MainTex\":\"glow\"}}");
+        File.WriteAllText(Path.Combine(folder.Path, "bad.mat"), "{\"shader\":\"No/Such\"}");
+        var loader = new ResourceLoader(folder.Path);
+
+        var material = loader.Load<Material>("mask")!;
+        Assert.Equal(BuiltinShaders.SpotlightMask, material.Shader.Name);
+        Assert.Equal(8f, material.GetFloat("_Softness"));
+        Assert.Equal(0.5f, material.Color.A, 2);
+        Assert.Equal(new Vector4(1, 2, 0, 0), material.GetVector("_Center"));
+        Assert.Same(loader.Load<Texture>("glow"), material.MainTexture);
+        Assert.Equal(0f, material.GetFloat("_Slider")); // the shader's default
+        Assert.Null(loader.Load<Material>("bad"));
+    }
 }
