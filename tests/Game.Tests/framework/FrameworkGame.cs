@@ -36,6 +36,9 @@ public sealed class FrameworkGame : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The scene's "Canvas" once <see cref="AddCanvas"/> has made it.</summary>
+    public Canvas? Canvas { get; private set; }
+
     public EngineRuntime Runtime { get; }
 
     public PlatformInfo Platform { get; }
@@ -44,6 +47,26 @@ public sealed class FrameworkGame : IDisposable
 
     /// <summary>The scratch folder under which the platform's folders lie.</summary>
     public string Root => root;
+
+    /// <summary>
+    /// Adds the interface and event systems and a root "Canvas" (overlay, scaled to the 750×1334 reference by width),
+    /// then runs a frame so it is laid out.
+    /// </summary>
+    public Canvas AddCanvas(float match = 0f)
+    {
+        if (Runtime.GetSystem<UISystem>() == null)
+            Runtime.AddSystem(new UISystem());
+        if (Runtime.GetSystem<EventSystem>() == null)
+            Runtime.AddSystem(new EventSystem());
+        var root = new GameObject("Canvas", typeof(RectTransform));
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new System.Numerics.Vector2(750, 1334);
+        scaler.MatchWidthOrHeight = match;
+        Canvas = root.AddComponent<Canvas>();
+        Step(1, 0f);
+        return Canvas;
+    }
 
     /// <summary>Writes a file into the Resources folder at <paramref name="relativePath"/> (extension included).</summary>
     public void WriteResource(string relativePath, string text)

@@ -1,0 +1,6 @@
+public enum PanelMessageLevel
+{
+    Normal = 0,
+    Tip = 1,
+    Error = 2,
+}

@@ -1,0 +1,6 @@
+public enum PanelShowMode
+{
+    Normal = 0,
+    CloseOther = 1,
+    HideOther = 2,
+}
