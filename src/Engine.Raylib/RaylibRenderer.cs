@@ -180,8 +180,13 @@ internal sealed class RaylibRenderer : IDisposable
     {
         if (!targets.TryGetValue(texture, out var gpu))
         {
+            Rlgl.DrawRenderBatchActive();
             gpu = new GpuRenderTarget(texture.Width, texture.Height, texture.Filter);
             targets[texture] = gpu;
+
+            // Making it cleared it through the window's framebuffer; go back to the target being drawn, if any.
+            if (targetStack.Count > 0)
+                RaylibApi.BeginTextureMode(targetStack.Peek().Gpu.Target);
         }
 
         return gpu;
