@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// Turns the primary pointer into interface events at the start of each frame, right after input: it raycasts the
 /// pointer against the graphics of every canvas (topmost wins; see <see cref="UISystem.RaycastAll"/>), then sends
-/// press (down, then the selection), release (up, click when released over the pressed object, drop, end drag),
-/// hover (exit, enter) and drag (begin once the pointer has moved <see cref="DragThreshold"/> pixels from the
+/// hover (exit, enter), press (down, then the selection), release (up, click when released over the pressed
+/// object, drop, end drag) and drag (begin once the pointer has moved <see cref="DragThreshold"/> pixels from the
 /// press, then drag on every move) events, in that order. Down and scroll bubble to the nearest handler above the
 /// hit; enter and exit go to every object between the old and new hit and their common parent. A drag by an object
 /// other than the one pressed cancels the click. Add it after the <see cref="UISystem"/>.
@@ -80,11 +80,11 @@ public sealed class EventSystem : EngineSystem
         data.PointerCurrentRaycast = current;
         var over = current.GameObject;
 
+        Hover(data, over);
         if (input.GetButtonDown(0))
             Press(data, current, over);
         if (input.GetButtonUp(0))
             Release(data, over);
-        Move(data, over);
         Drag(data);
 
         if (input.ScrollDelta != 0 && over != null)
@@ -171,14 +171,7 @@ public sealed class EventSystem : EngineSystem
             ExecuteEvents.Execute<IEndDragHandler>(data.PointerDrag, data, (h, d) => h.OnEndDrag((PointerEventData)d));
         data.Dragging = false;
         data.PointerDrag = null;
-        if (over != data.PointerEnter)
-        {
-            Hover(data, null);
-            Hover(data, over);
-        }
     }
-
-    private void Move(PointerEventData data, GameObject? over) => Hover(data, over);
 
     private void Drag(PointerEventData data)
     {
@@ -208,6 +201,13 @@ public sealed class EventSystem : EngineSystem
     {
         if (target == null || data.PointerEnter == null)
         {
+            // Innermost first: up from the old hit, then anything left over.
+            for (var t = data.PointerEnter?.Transform; t != null; t = t.Parent)
+            {
+                if (data.Hovered.Remove(t.GameObject))
+                    ExecuteEvents.Execute<IPointerExitHandler>(t.GameObject, data, (x, d) => x.OnPointerExit((PointerEventData)d));
+            }
+
             foreach (var h in data.Hovered.ToArray())
                 ExecuteEvents.Execute<IPointerExitHandler>(h, data, (x, d) => x.OnPointerExit((PointerEventData)d));
             data.Hovered.Clear();
