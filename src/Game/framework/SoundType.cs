@@ -1,0 +1,27 @@
+/// <summary>The sound keys; a key's clip is the synthesised file "Audio/&lt;key&gt;".</summary>
+public enum SoundType
+{
+    btn = 1,
+    popup = 2,
+    merge = 3,
+    defeated = 4,
+    bgm_1 = 5,
+    freezeTime = 6,
+    bomb = 7,
+    recordBreaking = 8,
+    reset = 9,
+    bgm_2 = 10,
+    bgm_tension = 11,
+    bgm_main = 12,
+    gaveCoin = 13,
+    getStar = 14,
+    victoryBg = 15,
+    putInto = 16,
+    DefeatedBg = 17,
+    GaiStar = 18,
+    great = 19,
+    nice = 20,
+    amazing = 21,
+    iceExp = 22,
+    hammer = 23,
+}
