@@ -8,7 +8,7 @@
 /// </summary>
 public class AudioManage : Behaviour
 {
-    private static PerRuntime<AudioManage> instance;
+    private static readonly PerRuntime<AudioManage> instance = new();
 
     public List<ClipPrefab> clipPrefabs = new();
 

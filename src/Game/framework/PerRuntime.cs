@@ -1,20 +1,31 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
-/// A static slot whose value belongs to the engine runtime that was current when it was stored. A run has one
-/// runtime, so within a run this is a plain field; a value left over from an earlier runtime of the same process
-/// (tests start many) reads as none instead of leaking into the next run.
+/// A static slot that holds one value per engine runtime: a value stored while a runtime is current is seen only
+/// while that runtime is current. A run has one runtime, so within a run this is a plain field; the runtimes that
+/// tests start one after another, or side by side on several threads, each keep their own value.
 /// </summary>
-internal struct PerRuntime<T> where T : class
+internal sealed class PerRuntime<T> where T : class
 {
-    private T? value;
-    private EngineRuntime? owner;
+    private readonly ConditionalWeakTable<EngineRuntime, StrongBox<T?>> values = new();
+    private volatile T? withoutRuntime;
 
     public T? Value
     {
-        readonly get => owner == EngineRuntime.CurrentOrNull ? value : null;
+        get
+        {
+            var runtime = EngineRuntime.CurrentOrNull;
+            if (runtime == null)
+                return withoutRuntime;
+            return values.TryGetValue(runtime, out var box) ? box.Value : null;
+        }
         set
         {
-            this.value = value;
-            owner = EngineRuntime.CurrentOrNull;
+            var runtime = EngineRuntime.CurrentOrNull;
+            if (runtime == null)
+                withoutRuntime = value;
+            else
+                values.AddOrUpdate(runtime, new StrongBox<T?>(value));
         }
     }
 }

@@ -6,7 +6,7 @@
 /// </summary>
 public class UIPanelManager
 {
-    private static PerRuntime<UIPanelManager> instance;
+    private static readonly PerRuntime<UIPanelManager> instance = new();
 
     private Transform? canvasTransform;
     private Dictionary<UIPanelType, string> panelPathMap = new();

@@ -82,6 +82,33 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Runs_side_by_side_on_two_threads_keep_their_own_managers()
+    {
+        using var barrier = new Barrier(2);
+        var first = new SideBySideManager?[2];
+        var seen = new SideBySideManager?[2];
+        void Run(int slot)
+        {
+            using var game = new FrameworkGame();
+            first[slot] = SideBySideManager.Instance; // both made before either reads again
+            barrier.SignalAndWait();
+            seen[slot] = SideBySideManager.Instance;
+            barrier.SignalAndWait();
+        }
+
+        var threads = new[] { new Thread(() => Run(0)), new Thread(() => Run(1)) };
+        foreach (var t in threads)
+            t.Start();
+        foreach (var t in threads)
+            t.Join();
+
+        Assert.NotNull(seen[0]);
+        Assert.Same(first[0], seen[0]);
+        Assert.Same(first[1], seen[1]);
+        Assert.NotSame(seen[0], seen[1]);
+    }
+
+    [Fact]
     public void Destroyed_manager_is_replaced_on_the_next_call()
     {
         using var game = new FrameworkGame();
@@ -158,6 +185,10 @@ public class SingletonTests
     }
 
     public class ReplacedManager : MonoSingleton<ReplacedManager>
+    {
+    }
+
+    public class SideBySideManager : MonoSingleton<SideBySideManager>
     {
     }
 

@@ -7,7 +7,7 @@ namespace GameFramework;
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
-    private static PerRuntime<T> instance;
+    private static readonly PerRuntime<T> instance = new();
 
     protected MonoSingleton()
     {
