@@ -8,7 +8,7 @@
 /// </summary>
 public class AudioManage : Behaviour
 {
-    private static readonly PerRuntime<AudioManage> instance = new();
+    private static PerRuntime<AudioManage> instance;
 
     public List<ClipPrefab> clipPrefabs = new();
 

@@ -8,8 +8,8 @@ public class MonoSingleton<T> : Behaviour where T : Behaviour, new()
 {
     private static readonly object creationLock = new();
     private static readonly bool keepAcrossScenes = true;
-    private static readonly PerRuntime<T> instance = new();
-    private static readonly PerRuntime<EngineRuntime> quitRuntime = new();
+    private static PerRuntime<T> instance;
+    private static PerRuntime<EngineRuntime> quitRuntime;
 
     /// <summary>True once a component of this <typeparamref name="T"/> has received the application-quit notice.</summary>
     protected static bool IsQuitting

@@ -5,7 +5,7 @@
 /// </summary>
 public abstract class Singleton<T> where T : Singleton<T>
 {
-    private static readonly PerRuntime<T> instance = new();
+    private static PerRuntime<T> instance;
 
     protected Singleton()
     {

@@ -7,7 +7,7 @@ using System.Collections;
 /// </summary>
 public static class UIAnimTools
 {
-    private static readonly PerRuntime<MonoStub> routineHost = new();
+    private static PerRuntime<MonoStub> routineHost;
 
     // The running show sequence of each item list, so that replaying a list restarts it instead of overlapping it.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<List<GameObject>, Coroutine> showing = new();

@@ -6,7 +6,7 @@
 /// </summary>
 public class UIPanelManager
 {
-    private static readonly PerRuntime<UIPanelManager> instance = new();
+    private static PerRuntime<UIPanelManager> instance;
 
     private Transform? canvasTransform;
     private Dictionary<UIPanelType, string> panelPathMap = new();

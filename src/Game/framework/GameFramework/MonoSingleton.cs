@@ -7,7 +7,7 @@ namespace GameFramework;
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
-    private static readonly PerRuntime<T> instance = new();
+    private static PerRuntime<T> instance;
 
     protected MonoSingleton()
     {
