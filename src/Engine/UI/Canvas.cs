@@ -199,6 +199,8 @@ public sealed class Canvas : Behaviour
 
     internal override void OnAwakeInternal()
     {
+        if (GameObject.RectTransform == null)
+            GameObject.AddComponent<Engine.RectTransform>();
         if (EngineRuntime.CurrentOrNull is { } runtime)
         {
             var list = AwakeCanvases(runtime);

@@ -86,6 +86,13 @@ public abstract class Graphic : Behaviour
         return true;
     }
 
+    /// <summary>Graphics live in rects: an object without a rect transform gets one when the graphic wakes.</summary>
+    internal override void OnAwakeInternal()
+    {
+        if (GameObject.RectTransform == null)
+            GameObject.AddComponent<Engine.RectTransform>();
+    }
+
     /// <summary>Adds this graphic's geometry for <paramref name="rect"/> (its local rect) to the frame.</summary>
     internal abstract void Emit(UIDrawContext context, Rect rect);
 

@@ -18,6 +18,12 @@ public class Text : Graphic, ILayoutElement
     private List<(LaidOutGlyph Laid, AtlasGlyph Atlas)>? quads;
     private TextLayout? quadLayout;
     private int quadPixelSize;
+    private string? widthText;
+    private TextGenerationSettings widthSettings;
+    private float preferredWidth;
+    private string? heightText;
+    private TextGenerationSettings heightSettings;
+    private float preferredHeight;
 
     /// <summary>The string shown.</summary>
     public string Value { get; set; } = "";
@@ -44,10 +50,38 @@ public class Text : Graphic, ILayoutElement
     public int ResizeTextMaxSize { get; set; } = 40;
 
     /// <summary>Width of the widest line, breaking only at explicit line breaks.</summary>
-    public float PreferredWidth => TextGenerator.PreferredWidth(Value, Settings(new Vector2(float.PositiveInfinity, float.PositiveInfinity), forMeasure: true));
+    public float PreferredWidth
+    {
+        get
+        {
+            var settings = Settings(new Vector2(float.PositiveInfinity, float.PositiveInfinity), forMeasure: true);
+            if (widthText != Value || settings != widthSettings)
+            {
+                widthText = Value;
+                widthSettings = settings;
+                preferredWidth = TextGenerator.PreferredWidth(Value, settings);
+            }
+
+            return preferredWidth;
+        }
+    }
 
     /// <summary>Height of all lines when wrapped at the rect's current width (unwrapped without wrapping).</summary>
-    public float PreferredHeight => TextGenerator.PreferredHeight(Value, Settings(CurrentSize, forMeasure: true));
+    public float PreferredHeight
+    {
+        get
+        {
+            var settings = Settings(CurrentSize, forMeasure: true);
+            if (heightText != Value || settings != heightSettings)
+            {
+                heightText = Value;
+                heightSettings = settings;
+                preferredHeight = TextGenerator.PreferredHeight(Value, settings);
+            }
+
+            return preferredHeight;
+        }
+    }
 
     public float MinWidth => 0f;
 
