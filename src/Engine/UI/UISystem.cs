@@ -17,6 +17,9 @@ public sealed class UISystem : EngineSystem
     private readonly Stack<CanvasBatch> spareBatches = new();
     private readonly List<Rect> clips = new();
     private readonly List<Canvas> roots = new();
+
+    /// <summary>The material parameter every interface material gets: root canvas units to window pixels (see <see cref="CanvasParameters"/>).</summary>
+    public const string CanvasToScreenParameter = "_UICanvasToScreen";
     private readonly UIDrawContext context = new();
     private readonly List<Graphic> graphicsScratch = new();
     private int preparedFrame = -1;
@@ -141,7 +144,7 @@ public sealed class UISystem : EngineSystem
 
                 var material = e.Graphic.Material is { IsDestroyed: false, UsesDefaultPipeline: false } m ? m : null;
                 if (material != null)
-                    list.PushMaterial(material);
+                    list.PushMaterial(material, CanvasParameters(e.RootCanvas));
                 context.LocalToScreen = e.LocalToScreen;
                 context.Alpha = e.Alpha;
                 try
@@ -160,6 +163,20 @@ public sealed class UISystem : EngineSystem
 
         if (currentClip >= 0)
             list.PopClip();
+    }
+
+    /// <summary>
+    /// What a shader needs to work in canvas units: "_UICanvasToScreen" maps a point of the root canvas (origin at its
+    /// centre) to window pixels with the origin at the bottom left, as gl_FragCoord counts them: (scale x, scale y,
+    /// offset x, offset y).
+    /// </summary>
+    private static Dictionary<string, MaterialValue> CanvasParameters(Canvas root)
+    {
+        var m = root.Transform.LocalToWorldMatrix * root.WorldToScreenMatrix();
+        return new Dictionary<string, MaterialValue>(StringComparer.Ordinal)
+        {
+            [CanvasToScreenParameter] = MaterialValue.Of(new Vector4(m.M11, m.M22, m.M41, m.M42)),
+        };
     }
 
     private void Visit(Transform t, Matrix4x4 worldToScreen, float alpha, bool blocks, int clip, CanvasBatch batch, Canvas root, bool isRoot)
