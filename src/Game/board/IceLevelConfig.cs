@@ -1,7 +1,7 @@
 /// <summary>The ice level table (asset "iceLevel"), keyed like the level table; getters answer their default for a missing row.</summary>
 public class IceLevelConfig : ConfigTable
 {
-    private static readonly PerRuntime<IceLevelConfig> instance = new();
+    private static PerRuntime<IceLevelConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static IceLevelConfig? Instance => instance.Value;

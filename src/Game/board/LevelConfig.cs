@@ -4,7 +4,7 @@
 /// </summary>
 public class LevelConfig : ConfigTable
 {
-    private static readonly PerRuntime<LevelConfig> instance = new();
+    private static PerRuntime<LevelConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static LevelConfig? Instance => instance.Value;

@@ -1,7 +1,7 @@
 /// <summary>A table of the level layout that start-up does not register: it is never made or loaded, so <see cref="Instance"/> stays null.</summary>
 public class SpareLevelConfig : ConfigTable
 {
-    private static readonly PerRuntime<SpareLevelConfig> instance = new();
+    private static PerRuntime<SpareLevelConfig> instance;
 
     public static SpareLevelConfig? Instance => instance.Value;
 

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 /// <summary>The localisation table (asset "language"): every interface text by id, in Chinese and English.</summary>
 public class I18nConfig : ConfigTable
 {
-    private static readonly PerRuntime<I18nConfig> instance = new();
+    private static PerRuntime<I18nConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static I18nConfig? Instance => instance.Value;

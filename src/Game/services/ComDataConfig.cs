@@ -4,7 +4,7 @@
 /// </summary>
 public class ComDataConfig : ConfigTable
 {
-    private static readonly PerRuntime<ComDataConfig> instance = new();
+    private static PerRuntime<ComDataConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static ComDataConfig? Instance => instance.Value;

@@ -1,7 +1,7 @@
 /// <summary>The star achievements of the level mode (asset "achievement"), ids "1", "2", … in chain order.</summary>
 public class AchievementConfig : ConfigTable
 {
-    private static readonly PerRuntime<AchievementConfig> instance = new();
+    private static PerRuntime<AchievementConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static AchievementConfig? Instance => instance.Value;

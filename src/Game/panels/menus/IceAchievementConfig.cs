@@ -1,7 +1,7 @@
 /// <summary>The star achievements of the ice-level mode (asset "iceAchievement"), ids "1", "2", … in chain order.</summary>
 public class IceAchievementConfig : ConfigTable
 {
-    private static readonly PerRuntime<IceAchievementConfig> instance = new();
+    private static PerRuntime<IceAchievementConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static IceAchievementConfig? Instance => instance.Value;

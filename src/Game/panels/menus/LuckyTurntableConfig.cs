@@ -1,7 +1,7 @@
 /// <summary>The lucky wheel's sectors (asset "luckyTurntable"), ids "1" to "N"; getters answer 0 or null for an empty or unknown id.</summary>
 public class LuckyTurntableConfig : ConfigTable
 {
-    private static readonly PerRuntime<LuckyTurntableConfig> instance = new();
+    private static PerRuntime<LuckyTurntableConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static LuckyTurntableConfig? Instance => instance.Value;

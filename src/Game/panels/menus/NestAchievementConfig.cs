@@ -1,7 +1,7 @@
 /// <summary>The nest mode's achievement table: start-up does not register it, so it is never made or loaded and <see cref="Instance"/> stays null.</summary>
 public class NestAchievementConfig : ConfigTable
 {
-    private static readonly PerRuntime<NestAchievementConfig> instance = new();
+    private static PerRuntime<NestAchievementConfig> instance;
 
     /// <summary>The loaded table; null until start-up has read it.</summary>
     public static NestAchievementConfig? Instance => instance.Value;
