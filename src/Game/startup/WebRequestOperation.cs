@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Model;
+
+/// <summary>A web request a coroutine can wait for: done when the task ends; then either the body or the error.</summary>
+public sealed class WebRequestOperation : AsyncOperation
+{
+    private readonly Task<byte[]> task;
+
+    public WebRequestOperation(Task<byte[]> task) => this.task = task;
+
+    public override bool IsDone => task.IsCompleted;
+
+    /// <summary>The body once the request succeeded; null while running or after a failure.</summary>
+    public byte[]? bytes => task.IsCompletedSuccessfully ? task.Result : null;
+
+    /// <summary>Why the request failed; null while running or after success.</summary>
+    public string? error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
+}
