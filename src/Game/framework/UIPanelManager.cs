@@ -69,7 +69,7 @@ public class UIPanelManager
         {
             panel = GetPanel(panelType);
         }
-        catch (Exception e) when (e is InvalidOperationException or TemplateException)
+        catch (Exception e) when (e is not CallbackException)
         {
             Log.Error($"Panel {panelType} could not be opened: {e.Message}");
             previous?.OnResume();
