@@ -18,20 +18,24 @@ public static class DesktopGame
             var settings = SettingsFile.Load(Path.Combine(platform.ConfigPath, "settings.json"));
             if (settings.GetString("network", "") is var network && network.Length > 0)
                 platform.ReachabilityOverride = network == "offline" ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+            if (options.UpdateUrl is { } updateUrl)
+                settings.Override(FrameworkConst.UpdateBaseUrlSetting, updateUrl);
 
             var preferences = SqlitePreferenceStore.Open(Path.Combine(platform.PersistentDataPath, "preferences.db"));
             using var host = new RaylibHost(options.Width, options.Height);
+            string resources = Path.Combine(platform.DataPath, "Resources");
             using var runtime = new EngineRuntime(new RuntimeOptions
             {
                 Host = host,
                 Preferences = preferences,
                 Platform = platform,
                 Settings = settings,
-                ResourcesRoot = Path.Combine(platform.DataPath, "Resources"),
+                ResourcesRoot = resources,
             });
-            TypeRegistry.RegisterAssembly(typeof(DesktopGame).Assembly);
-            runtime.AddSystem(new PlaceholderSystem());
-            var scene = Path.Combine(platform.DataPath, "Scenes", "Placeholder.json");
+            TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+            runtime.AddStandardSystems(new RaylibAudioDevice(host.Clock));
+            AddFallbackFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+            var scene = Path.Combine(resources, "Scenes", "Main.scene");
             TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
             int maxFrames = options.MaxFrames ?? int.MaxValue;
@@ -61,6 +65,32 @@ public static class DesktopGame
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Gives every text a font before the game has opened its archives: the packaged Latin font, falling back to the
+    /// CJK font for the characters it lacks.
+    /// </summary>
+    private static void AddFallbackFonts(EngineRuntime runtime, string fontArchive)
+    {
+        try
+        {
+            using var archive = AssetArchive.Open(fontArchive);
+            var latin = archive.Find("latin", AssetTypes.Font) is { } l ? Font.FromBytes(archive.ReadBytes(l), l.Name) : null;
+            var cjk = archive.Find("cjk", AssetTypes.Font) is { } c ? Font.FromBytes(archive.ReadBytes(c), c.Name) : null;
+            if (latin != null && cjk != null)
+                latin.Fallbacks.Add(cjk);
+            var fallbacks = runtime.GetSystem<UISystem>()!.FallbackFonts;
+            foreach (var font in new[] { latin, cjk })
+            {
+                if (font != null)
+                    fallbacks.Add(font);
+            }
+        }
+        catch (Exception e) when (e is IOException or AssetFormatException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The packaged fonts could not be read ({e.Message}); texts without a font stay blank.");
         }
     }
 }

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Update server base address given on the command line; wins over the setting.</summary>
+    public string? UpdateUrl { get; init; }
+
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;

@@ -6,8 +6,9 @@ var windowed = new Option<string?>("--windowed") { Description = "Window size as
 var dev = new Option<bool>("--dev") { Description = "Development build: debug log lines and developer checks." };
 var frames = new Option<int?>("--frames") { Description = "Quit after this many frames (for automated runs)." };
 var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path when quitting." };
+var updateUrl = new Option<string?>("--update-url") { Description = "Base address of the update server (overrides the updateBaseUrl setting)." };
 
-var root = new RootCommand("NumberRise — a number-merging puzzle game.") { dataDir, windowed, dev, frames, screenshot };
+var root = new RootCommand("NumberRise — a number-merging puzzle game.") { dataDir, windowed, dev, frames, screenshot, updateUrl };
 root.SetAction(parse =>
 {
     var options = new LaunchOptions
@@ -16,6 +17,7 @@ root.SetAction(parse =>
         Development = parse.GetValue(dev),
         MaxFrames = parse.GetValue(frames),
         ScreenshotPath = parse.GetValue(screenshot),
+        UpdateUrl = parse.GetValue(updateUrl),
     };
     if (parse.GetValue(windowed) is { } size)
     {
