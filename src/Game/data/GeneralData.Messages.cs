@@ -60,7 +60,8 @@ public partial class GeneralData
 
         var toast = Instantiate(commonMsgPanle, canvas);
         curCommonMsg = toast;
-        SetTextWithFont(toast.Transform.Find("msgText")?.GameObject, text);
+        if (toast.Transform.Find("msgText")?.GameObject is { } msgText)
+            GameTools.SetText(msgText, text);
         toast.Transform.TweenLocalMoveY(400f, 0.5f).SetEase(Ease.Linear).OnComplete(() => FadeCommonMsg(toast));
     }
 
@@ -125,7 +126,11 @@ public partial class GeneralData
             if (GetMsgIcon(info.goodsType) is { } icon && copy.Transform.Find("icon")?.GetComponent<Image>() is { } image)
                 image.Sprite = icon;
             if (copy.Transform.Find("msgText")?.GetComponent<Text>() is { } label)
+            {
+                // Fonts ship in an archive, so a template cannot carry one; a text without a font would show nothing.
+                label.Font ??= CurFont;
                 label.Value = info.msg;
+            }
             AnimateIconMsg(copy);
             yield return new WaitForSeconds(0.3f);
         }
@@ -172,14 +177,5 @@ public partial class GeneralData
                     Destroy(copy);
             });
         });
-    }
-
-    // Until the shared text helper exists: the current font first, then the text.
-    private void SetTextWithFont(GameObject? target, string text)
-    {
-        if (target?.GetComponent<Text>() is not { } label)
-            return;
-        label.Font = CurFont;
-        label.Value = text;
     }
 }
