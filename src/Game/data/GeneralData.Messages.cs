@@ -116,6 +116,9 @@ public partial class GeneralData
         while (msgQueue.Count > 0)
         {
             var info = msgQueue.Dequeue();
+            // Without a parent set in the scene a copy would land outside the interface and never show.
+            if (!Exists(canvas))
+                canvas = GameObject.Find("Canvas")?.Transform;
             var copy = Exists(iconMsgPanel) ? Instantiate(iconMsgPanel!, canvas) : null;
             if (copy == null)
             {

@@ -41,6 +41,32 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void The_player_data_takes_its_icon_table_and_template_from_the_scene_and_finds_the_canvas_itself()
+    {
+        using var game = new DataGame(withGeneralData: false);
+        const string Scene = """
+        { "name": "GeneralData", "components": [ { "type": "GeneralData",
+            "iconMsgPanel": { "asset": "UIPrefab/IconMsgPanel" },
+            "allMsgIcon": [
+              { "goodsType": "Freeze", "icon": { "asset": "ui/goods/Freeze" } },
+              { "goodsType": "Bomb", "icon": { "asset": "ui/goods/Bomb" } },
+              { "goodsType": "Change", "icon": { "asset": "ui/goods/Change" } },
+              { "goodsType": "Coin", "icon": { "asset": "ui/goods/Coin" } },
+              { "goodsType": "Hammer", "icon": { "asset": "ui/goods/Hammer" } },
+              { "goodsType": "Shear", "icon": { "asset": "ui/goods/zp_bg_12" } } ] } ] }
+        """;
+        var data = TemplateReader.LoadTemplate(Scene, "scene", game.Runtime.Resources).Instantiate().GetComponent<GeneralData>()!;
+        game.Step();
+        Assert.Same(data, GeneralData.Instance);
+        Assert.Same(Resources.Load<Sprite>("ui/goods/zp_bg_12"), data.GetMsgIcon(GoodsType.Shear));
+
+        data.ShowOneIconMsg(GoodsType.Hammer, 2);
+        var copy = Assert.Single(game.Canvas.Transform, t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal));
+        Assert.Same(Resources.Load<Sprite>("ui/goods/Hammer"), copy.Find("icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal("x2", copy.Find("msgText")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_toast_rises_dims_to_seven_tenths_and_is_gone_after_one_point_seven_seconds()
     {
         using var game = MakeGame();
