@@ -1,5 +1,6 @@
 using AssetBuilder.Fonts;
 using AssetBuilder.Generators;
+using AssetBuilder.Levels;
 using AssetBuilder.Packing;
 using AssetBuilder.Staging;
 using AssetBuilder.Tables;
@@ -7,7 +8,7 @@ using AssetBuilder.Tables;
 namespace AssetBuilder;
 
 /// <summary>
-/// One build: check and stage the sources (converting tables), add the fonts, run the generators, then pack.
+/// One build: check and stage the sources (converting tables, compiling the level sources into the level tables), add the fonts, run the generators, then pack.
 /// Any error stops the build before the output is touched, and every error found so far is reported.
 /// </summary>
 public static class AssetPipeline
@@ -23,9 +24,19 @@ public static class AssetPipeline
 
         var staging = new StagingSet(errors);
         var sources = SourceTree.Scan(sourceRoot);
+        var levelSources = sources.Where(s => LevelCompiler.IsLevelSource(s.Path)).ToList();
+        sources = sources.Where(s => !LevelCompiler.IsLevelSource(s.Path)).ToList();
         foreach (var (path, fullPath) in sources)
             staging.Add(path, path, fullPath);
-        KnownTables.Check(staging.Tables, sources.Select(s => s.Path).ToHashSet(StringComparer.Ordinal), errors);
+        var sourcePaths = sources.Select(s => s.Path).ToHashSet(StringComparer.Ordinal);
+        if (levelSources.Count > 0)
+        {
+            foreach (var (path, table) in LevelCompiler.Compile(levelSources, errors) ?? new Dictionary<string, Table>())
+                staging.AddTable(path, LevelCompiler.SourceFolder + "/", table);
+            sourcePaths.UnionWith(LevelCompiler.ProvidedTables);
+        }
+
+        KnownTables.Check(staging.Tables, sourcePaths, errors);
 
         var fonts = FontLocator.Locate(options, errors);
         ThrowIfAny(errors);

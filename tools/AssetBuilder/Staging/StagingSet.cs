@@ -57,6 +57,13 @@ public sealed class StagingSet
         Put(new StagedFile(path, origin, filePath, null));
     }
 
+    /// <summary>Adds a table the build made from other sources, as if it had been read from <paramref name="path"/> (a ".tsv" path).</summary>
+    public void AddTable(string path, string origin, Table table)
+    {
+        tables[path] = table;
+        Put(new StagedFile(Path.ChangeExtension(path, ".bytes"), origin, null, TableWriter.Write(table)));
+    }
+
     /// <summary>Adds bytes made by the build itself (fonts' licence texts and the like).</summary>
     public void Add(string path, string origin, byte[] content) => Put(new StagedFile(path, origin, null, content));
 
