@@ -3,7 +3,7 @@ using System.Text;
 namespace AssetBuilder.Tests;
 
 /// <summary>
-/// A temporary source tree holding the repository's seven tables plus the files a test adds, and an output
+/// A temporary source tree holding the repository's seven tables (two of them as level sources) plus the files a test adds, and an output
 /// folder beside it. Fonts are stand-in files, so these builds do not need the font packages.
 /// </summary>
 internal sealed class SourceFixture : IDisposable
@@ -16,6 +16,8 @@ internal sealed class SourceFixture : IDisposable
         Output = Path.Combine(Root, "out");
         foreach (string table in tables)
             Write($"Art/Configs/{Path.GetFileName(table)}", File.ReadAllBytes(table));
+        foreach (string level in Directory.GetFiles(Path.Combine(RepositoryAssets, "Levels"), "*.levels"))
+            Write($"Levels/{Path.GetFileName(level)}", File.ReadAllBytes(level));
         LatinFont = Path.Combine(Root, "latin.ttf");
         CjkFont = Path.Combine(Root, "cjk.ttf");
         File.WriteAllBytes(LatinFont, new byte[] { 0, 1, 0, 0, 1 });
