@@ -1,0 +1,229 @@
+using System.Text;
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The hot update against a real HTTP server on 127.0.0.1: what is fetched, in which order, what a bad list, entry or
+/// download does (the break panel, the old files and the old list kept), and the retry button.
+/// </summary>
+[Collection(StartupCollection.Name)]
+public sealed class HotUpdateTests : IDisposable
+{
+    private const string Folder = "TallymixE_android/";
+
+    private readonly TempRoot root = new();
+    private readonly LoopbackServer server;
+    private readonly Dictionary<string, byte[]> packaged;
+
+    public HotUpdateTests()
+    {
+        server = new LoopbackServer(Path.Combine(root, "server"));
+        packaged = Release("v1", "extra v1").WriteTo(Path.Combine(root, "install", "StreamingAssets"));
+    }
+
+    private string ServerFolder => Path.Combine(server.Root, Folder);
+
+    private string LocalList => File.ReadAllText(Path.Combine(root, "data", "gameframework", "files.txt"));
+
+    public void Dispose()
+    {
+        server.Dispose();
+        root.Dispose();
+    }
+
+    [Fact]
+    public void AnUnchangedListSendsNoFileRequests()
+    {
+        Release("v1", "extra v1").WriteTo(ServerFolder);
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Equal(new[] { "/" + Folder + "files.txt" }, server.Requests);
+        // The list carries the run's time stamp, escaped.
+        Assert.Matches(@"^/TallymixE_android/files\.txt\?v=\d{4}-\d\d-\d\d%20\d\d%3A\d\d%3A\d\d%3A\d{4}$", server.RawRequests[0]);
+        Assert.True(world.GameManage!.ActiveSelf);
+        Assert.Null(GameObject.Find("Canvas/LoadingPanel"));
+    }
+
+    [Fact]
+    public void OneChangedDigestFetchesThatFileOnly()
+    {
+        var release = Release("v1", "extra v2").WriteTo(ServerFolder);
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Equal(new[] { "/" + Folder + "files.txt", "/" + Folder + "extra.txt" }, server.Requests);
+        Assert.Equal("extra v2", File.ReadAllText(world.Persistent + "extra.txt"));
+        Assert.Equal(ReleaseFiles.ListOf(release), LocalList);
+    }
+
+    [Fact]
+    public void ChangedFilesComeOneAtATimeInListOrderAndTheNextRunOpensTheNewContent()
+    {
+        server.ReplyDelay = TimeSpan.FromMilliseconds(60);
+        var release = Release("v2", "extra v2").WriteTo(ServerFolder);
+        using (var world = Run())
+            Assert.True(world.Finished);
+
+        var listed = ReleaseFiles.ListOf(release).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => "/" + Folder + l.Split('|')[0]);
+        Assert.Equal(new[] { "/" + Folder + "files.txt" }.Concat(listed), server.Requests);
+        Assert.Equal(1, server.MaxInFlight);
+
+        // The next start, offline: the updated archives are the ones opened.
+        using var next = new StartupWorld(root);
+        next.Load();
+        Assert.True(next.StepUntil(() => next.Finished));
+        object?[]? assets = null;
+        next.Resources!.LoadAssetList("Art/UI/", new[] { "title" }, a => assets = a);
+        Assert.True(next.StepUntil(() => assets != null));
+        Assert.Equal("title v2", ((TextAsset)assets![0]!).Text);
+    }
+
+    public static TheoryData<string> UnsafeEntries => new() { "../x", "/abs", "C:\\x", "..\\x", "a/../../x", "", "a//x", "./x" };
+
+    [Theory]
+    [MemberData(nameof(UnsafeEntries))]
+    public void AnUnsafeEntryWritesNothingOutsideTheFolderSendsNoRequestAndFailsTheUpdate(string entry)
+    {
+        // Files the server could serve, so a request would succeed if it were made.
+        server.WriteFile("x", Encoding.UTF8.GetBytes("outside"));
+        server.WriteFile(Folder + "x", Encoding.UTF8.GetBytes("outside"));
+        var release = Release("v1", "extra v1").WriteTo(ServerFolder);
+        string list = ReleaseFiles.ListOf(release) + entry + "|" + ReleaseFiles.Md5(Encoding.UTF8.GetBytes("outside")) + "\n";
+        File.WriteAllText(Path.Combine(ServerFolder, "files.txt"), list);
+
+        using var world = Run();
+
+        Assert.True(world.Broken);
+        Assert.False(world.Finished);
+        Assert.Equal(new[] { "/" + Folder + "files.txt" }, server.Requests);
+        Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+        var written = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Where(f => !f.StartsWith(server.Root, StringComparison.Ordinal) && !f.StartsWith(world.Packaged, StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(root, f)).OrderBy(f => f, StringComparer.Ordinal);
+        Assert.Equal(packaged.Keys.Append("files.txt").Select(f => Path.Combine("data", "gameframework", f)).OrderBy(f => f, StringComparer.Ordinal), written);
+        Assert.False(File.Exists("/abs"));
+    }
+
+    [Theory]
+    [InlineData(LoopbackServer.Reply.NotFound)]
+    [InlineData(LoopbackServer.Reply.HtmlPage)]
+    [InlineData(LoopbackServer.Reply.NoLength)]
+    [InlineData(LoopbackServer.Reply.Truncated)]
+    [InlineData(LoopbackServer.Reply.Hang)]
+    public void AListThatCannotBeUsedShowsTheRetryPanelAndKeepsTheLocalList(LoopbackServer.Reply reply)
+    {
+        Release("v2", "extra v2").WriteTo(ServerFolder);
+        server.Fault("/" + Folder + "files.txt", reply);
+        using var world = Run();
+
+        Assert.True(world.Broken);
+        Assert.True(world.GameManage is { ActiveSelf: false });
+        Assert.Equal(new[] { "/" + Folder + "files.txt" }, server.Requests);
+        Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+    }
+
+    [Fact]
+    public void RetryOfflineShowsTheToastAndRetryOnlineStartsOverOnce()
+    {
+        Release("v1", "extra v2").WriteTo(ServerFolder);
+        server.Fault("/" + Folder + "files.txt", LoopbackServer.Reply.NotFound);
+        using var world = Run();
+        Assert.True(world.Broken);
+        var retry = world.BreakPanel!.Transform.Find("breakButton")!.GetComponent<Button>()!;
+
+        world.Platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        retry.OnClick.Invoke();
+        world.Step();
+        var toast = world.Manager!.CurrentToast;
+        Assert.NotNull(toast);
+        Assert.Equal("Please connect to the network first!", toast.Transform.Find("msgText")!.GetComponent<Text>()!.Value);
+        Assert.True(world.Broken);
+        Assert.Single(server.Requests);
+
+        server.ClearFaults();
+        world.Platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        retry.OnClick.Invoke();
+        Assert.False(world.Broken);
+        Assert.True(world.StepUntil(() => world.Finished));
+        Assert.Equal(new[] { "files.txt", "files.txt", "extra.txt" }, server.Requests.Select(r => r[(Folder.Length + 1)..]));
+        Assert.Equal(1, retry.OnClick.ListenerCount);
+    }
+
+    public static TheoryData<string> BadDownloads => new() { "truncated", "digest", "no length", "not found" };
+
+    [Theory]
+    [MemberData(nameof(BadDownloads))]
+    public void AFailedDownloadLeavesTheOldFileAndListInPlaceAndShowsTheRetryPanel(string fault)
+    {
+        Release("v1", "extra v2").WriteTo(ServerFolder);
+        string served = "/" + Folder + "extra.txt";
+        switch (fault)
+        {
+            case "truncated":
+                server.Fault(served, LoopbackServer.Reply.Truncated);
+                break;
+            case "no length":
+                server.Fault(served, LoopbackServer.Reply.NoLength);
+                break;
+            case "not found":
+                server.Fault(served, LoopbackServer.Reply.NotFound);
+                break;
+            case "digest":
+                server.WriteFile(Folder + "extra.txt", Encoding.UTF8.GetBytes("extra v2, but not the listed one"));
+                break;
+        }
+
+        using var world = Run();
+
+        Assert.True(world.Broken);
+        Assert.Equal("extra v1", File.ReadAllText(world.Persistent + "extra.txt"));
+        Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+        Assert.Empty(Directory.EnumerateFiles(world.Persistent, "*.download"));
+    }
+
+    [Fact]
+    public void DigestsCompareIgnoringCaseAndBlankOrCarriageReturnLinesAreHarmless()
+    {
+        var release = Release("v1", "extra v1").WriteTo(ServerFolder);
+        string upper = string.Concat(release.OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => $"{f.Key}|{ReleaseFiles.Md5(f.Value).ToUpperInvariant()}\r\n\n"));
+        File.WriteAllText(Path.Combine(ServerFolder, "files.txt"), upper);
+
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void WithoutAnUpdateAddressTheUpdateIsSkippedAsWhenOffline()
+    {
+        Release("v2", "extra v2").WriteTo(ServerFolder);
+        using var world = new StartupWorld(root, NetworkReachability.ReachableViaLocalAreaNetwork);
+        world.Load();
+
+        Assert.True(world.StepUntil(() => world.Finished || world.Broken));
+        Assert.True(world.Finished);
+        Assert.Empty(server.Requests);
+        Assert.Equal("extra v1", File.ReadAllText(world.Persistent + "extra.txt"));
+    }
+
+    private static ReleaseFiles Release(string archives, string extra) => new ReleaseFiles()
+        .Archive("art_configs.pakzo", new() { ["language"] = "language " + archives })
+        .Archive("art_ui.pakzo", new() { ["title"] = "title " + archives }, "art_configs.pakzo")
+        .File("extra.txt", extra);
+
+    /// <summary>A first start online against the server (unpacking, then the update) until loading finishes or breaks.</summary>
+    private StartupWorld Run()
+    {
+        var world = new StartupWorld(root, NetworkReachability.ReachableViaLocalAreaNetwork, new Dictionary<string, string>
+        {
+            [FrameworkConst.UpdateBaseUrlSetting] = server.BaseUrl(Folder),
+            ["updateTimeoutSeconds"] = "2",
+        });
+        world.Load();
+        Assert.True(world.StepUntil(() => world.Finished || world.Broken), "loading neither finished nor broke");
+        return world;
+    }
+}

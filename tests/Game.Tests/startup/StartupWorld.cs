@@ -1,0 +1,115 @@
+using Engine;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// One run of the game on the headless host over folders under a test's root: the persistent data folder
+/// (root/data), the install with its packaged files (root/install/StreamingAssets), and the build's real Resources
+/// folder. A second world over the same root is the next start of the game. Frames advance a manual clock by 1/30 s;
+/// <see cref="StepUntil"/> also lets real time pass, since downloads and archive reads finish on other threads.
+/// </summary>
+public sealed class StartupWorld : IDisposable
+{
+    public const float Frame = 1f / 30f;
+
+    /// <summary>The loading scene without the game behind it: the loading panel, the two managers and the root's inactive child.</summary>
+    public const string LoadingScene = """
+        { "scene": "Loading", "roots": [
+          { "name": "Canvas", "rect": {}, "components": [ { "type": "Canvas" },
+              { "type": "CanvasScaler", "UiScaleMode": "ScaleWithScreenSize", "ReferenceResolution": [750, 1334] } ],
+            "children": [ { "name": "LoadingPanel", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1] }, "children": [
+              { "name": "progressBg", "rect": {}, "children": [
+                { "name": "progress", "rect": {}, "components": [ { "type": "Image", "Type": "Filled", "FillMethod": "Horizontal", "FillAmount": 0 } ] },
+                { "name": "loadHiteText", "rect": {}, "components": [ { "type": "Text" } ] } ] },
+              { "name": "breakPanel", "active": false, "rect": {}, "children": [
+                { "name": "hiteText", "rect": {}, "components": [ { "type": "Text" } ] },
+                { "name": "breakButton", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] } ] } ] },
+          { "name": "Managers", "components": [ { "type": "ResourceManager" }, { "type": "GameManager" } ] },
+          { "name": "GameRoot", "children": [ { "name": "GameManage", "active": false } ] } ] }
+        """;
+
+    public StartupWorld(string root, NetworkReachability reachability = NetworkReachability.NotReachable, IReadOnlyDictionary<string, string>? settings = null)
+    {
+        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        Root = root;
+        Platform = new PlatformInfo
+        {
+            PersistentDataPath = Path.Combine(root, "data"),
+            ConfigPath = Path.Combine(root, "config"),
+            DataPath = Path.Combine(root, "install"),
+            StreamingAssetsPath = Path.Combine(root, "install", "StreamingAssets"),
+            IsDevelopmentBuild = true,
+            ReachabilityOverride = reachability,
+        };
+        var settingsFile = SettingsFile.Empty;
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>())
+            settingsFile.Override(key, value);
+        Host = new HeadlessHost(750, 1334);
+        Runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Host = Host,
+            Platform = Platform,
+            Settings = settingsFile,
+            ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        });
+        Runtime.AddStandardSystems();
+    }
+
+    public string Root { get; }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public PlatformInfo Platform { get; }
+
+    /// <summary>The framework's folder in the persistent data folder, ending in "/".</summary>
+    public string Persistent => Path.Combine(Root, "data", "gameframework") + "/";
+
+    public string Packaged => Platform.StreamingAssetsPath;
+
+    public Model.GameManager? Manager => EngineObject.FindObjectOfType<Model.GameManager>();
+
+    public GameFramework.ResourceManager? Resources => GameFramework.ResourceManager.Instance;
+
+    public GameObject? GameManage => GameObject.Find("GameRoot")?.Transform.Find("GameManage")?.GameObject;
+
+    public GameObject? BreakPanel => GameObject.Find("Canvas/LoadingPanel")?.Transform.Find("breakPanel")?.GameObject;
+
+    public void Load(string sceneJson = LoadingScene) => TemplateReader.LoadScene(sceneJson, "test.scene", Runtime.Resources);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.ManualClock.Advance(Frame);
+            Runtime.Frame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, letting real time pass; false when it never did within the time.</summary>
+    public bool StepUntil(Func<bool> done, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until)
+                return false;
+            Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time (to see that nothing more happens).</summary>
+    public void StepFor(double seconds) => StepUntil(() => false, seconds);
+
+    /// <summary>Loading has finished: the loading panel is gone and the root's child is active.</summary>
+    public bool Finished => Model.GameManager.IsResourceReady;
+
+    /// <summary>The break panel is up.</summary>
+    public bool Broken => BreakPanel is { ActiveSelf: true };
+
+    public void Dispose() => Runtime.Dispose();
+}
