@@ -2,7 +2,7 @@
 /// The in-game screen. The player data writes its coin and prop widgets whenever a count changes, so those are
 /// fields here; <see cref="Instance"/> is set when the panel is created (the first time it is pushed).
 /// </summary>
-public class GamePanel : BasePanel
+public partial class GamePanel : BasePanel
 {
     private static PerRuntime<GamePanel> instance;
 

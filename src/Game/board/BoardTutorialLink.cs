@@ -1,0 +1,10 @@
+/// <summary>What the tutorial tells the board: its current step, how to move on, and each step's target tile.</summary>
+public sealed class BoardTutorialLink
+{
+    public required Func<int> CurGuideIndex { get; init; }
+
+    public required Action GoNextGuide { get; init; }
+
+    /// <summary>The target tile of a step, or none for an index without a step.</summary>
+    public required Func<int, (int X, int Y)?> StepTarget { get; init; }
+}
