@@ -59,7 +59,9 @@ public partial class ResourceManager
                 results.Add(load.asset);
             }
 
-            if (request.callback != null && request.frame == Time.FrameCount)
+            // Loaded assets arrive in a later frame even when they were ready at once; a request with nothing
+            // to load on a loaded archive is answered inside the call.
+            if (results.Count > 0 && request.callback != null && request.frame == Time.FrameCount)
                 yield return null;
             Answer(request, results.ToArray());
         }
@@ -194,6 +196,7 @@ public partial class ResourceManager
     /// </summary>
     private AssetBundleLoadOperation Fetch(string url, string bundleName, bool whole)
     {
+        fetchedBundles.Add(bundleName);
         string? path = LocalPathOf(url, bundleName);
         if (path == null)
             return AssetBundle.Failed();

@@ -23,6 +23,7 @@ public partial class ResourceManager : MonoSingleton<ResourceManager>
     private readonly Dictionary<string, string[]> bundleDependencies = new();
     private readonly Dictionary<string, LoadedAssetBundle> loadedBundles = new();
     private readonly Dictionary<string, List<LoadAssetRequest>> pendingRequests = new();
+    private readonly List<string> fetchedBundles = new();
 
     /// <summary>The manifest once <see cref="Initialize"/> has read it; null before, or when it could not be read.</summary>
     public ArchiveManifest? Manifest => manifest;
@@ -100,6 +101,9 @@ public partial class ResourceManager : MonoSingleton<ResourceManager>
 
         return record;
     }
+
+    /// <summary>Every archive fetch started, in order (a name appears again when an archive is loaded again).</summary>
+    internal IReadOnlyList<string> FetchedBundles => fetchedBundles;
 
     /// <summary>Whether a routine is loading the archive or has requests for it queued.</summary>
     internal bool IsPending(string bundleName) => pendingRequests.ContainsKey(bundleName);
