@@ -38,6 +38,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     private int loadState = 1;
     private bool isLoading = true;
     private bool retryBound;
+    private int languageIndex = LanguageSetting.EnglishIndex;
 
     public Font? englishFont;
     public Font? chineseFont;
@@ -70,7 +71,7 @@ public partial class GameManager : MonoSingleton<GameManager>
             return;
         if (loadState is 1 or 2)
         {
-            bool english = LanguageSetting.GetLanguageIndex() == LanguageSetting.EnglishIndex;
+            bool english = languageIndex == LanguageSetting.EnglishIndex;
             var texts = loadState == 1 ? english ? updateTextsEnglish : updateTextsChinese : english ? loadingTextsEnglish : loadingTextsChinese;
             loadHintText.Value = texts[textFrame];
         }
@@ -83,6 +84,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Finds the loading panel's parts, binds the retry button once, and starts the first-run test; keeps the screen awake at 30 frames per second.</summary>
     public void InitLoading()
     {
+        languageIndex = LanguageSetting.GetLanguageIndex(); // read once, not from the store every frame
         loadingPanel = GameObject.Find(FrameworkConst.CanvasName + "/LoadingPanel")?.Transform;
         gameManageObj = GameObject.Find("GameRoot")?.Transform.Find("GameManage")?.GameObject;
         if (loadingPanel != null)
