@@ -62,8 +62,8 @@ public sealed class LevelGame : IDisposable
 
     public int Pref(string key) => PlayerPrefs.GetInt(key, -99);
 
-    /// <summary>The shipped level and achievement tables, from the built configuration archive.</summary>
-    private static void LoadShippedTables()
+    /// <summary>Loads the shipped level and achievement tables, from the built configuration archive, into the current runtime.</summary>
+    public static void LoadShippedTables()
     {
         using var archive = AssetArchive.Open(Path.Combine(DataGame.StreamingAssets, "art_configs.pakzo"));
         byte[] Read(string name) => archive.ReadBytes(archive.Find(name, AssetTypes.Text) ?? throw new InvalidOperationException($"no table {name}"));
