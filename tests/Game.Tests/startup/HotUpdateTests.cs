@@ -151,7 +151,7 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(1, retry.OnClick.ListenerCount);
     }
 
-    public static TheoryData<string> BadDownloads => new() { "truncated", "digest", "no length", "not found" };
+    public static TheoryData<string> BadDownloads => new() { "truncated", "digest", "no length", "not found", "too large", "no reply" };
 
     [Theory]
     [MemberData(nameof(BadDownloads))]
@@ -170,12 +170,15 @@ public sealed class HotUpdateTests : IDisposable
             case "not found":
                 server.Fault(served, LoopbackServer.Reply.NotFound);
                 break;
+            case "no reply":
+                server.Fault(served, LoopbackServer.Reply.Hang);
+                break;
             case "digest":
                 server.WriteFile(Folder + "extra.txt", Encoding.UTF8.GetBytes("extra v2, but not the listed one"));
                 break;
         }
 
-        using var world = Run();
+        using var world = Run(maxFileBytes: fault == "too large" ? 4 : null);
 
         Assert.True(world.Broken);
         Assert.Equal("extra v1", File.ReadAllText(world.Persistent + "extra.txt"));
@@ -215,13 +218,16 @@ public sealed class HotUpdateTests : IDisposable
         .File("extra.txt", extra);
 
     /// <summary>A first start online against the server (unpacking, then the update) until loading finishes or breaks.</summary>
-    private StartupWorld Run()
+    private StartupWorld Run(int? maxFileBytes = null)
     {
-        var world = new StartupWorld(root, NetworkReachability.ReachableViaLocalAreaNetwork, new Dictionary<string, string>
+        var settings = new Dictionary<string, string>
         {
             [FrameworkConst.UpdateBaseUrlSetting] = server.BaseUrl(Folder),
-            ["updateTimeoutSeconds"] = "2",
-        });
+            ["updateTimeoutSeconds"] = "1",
+        };
+        if (maxFileBytes is { } limit)
+            settings["updateMaxFileBytes"] = limit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var world = new StartupWorld(root, NetworkReachability.ReachableViaLocalAreaNetwork, settings);
         world.Load();
         Assert.True(world.StepUntil(() => world.Finished || world.Broken), "loading neither finished nor broke");
         return world;
