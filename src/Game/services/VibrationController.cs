@@ -1,8 +1,9 @@
 namespace Marlow.BounceLab.Vibration;
 
 /// <summary>
-/// The haptics front. <see cref="instance"/> is set when the component is created; while <see cref="vibrate"/> is
-/// false no haptic plays. Start-up sets the switch from the stored "vibrate" value.
+/// The haptics front. <see cref="instance"/> is set and the haptics package set up when the component is created;
+/// the package is released when it is destroyed. While <see cref="vibrate"/> is false no haptic plays. Start-up
+/// sets the switch from the stored "vibrate" value, which the sound switch writes, so the choice persists.
 /// </summary>
 public class VibrationController : Behaviour
 {
@@ -15,5 +16,18 @@ public class VibrationController : Behaviour
     [NotSerialized]
     public bool vibrate { get; set; }
 
-    protected override void Awake() => current.Value = this;
+    /// <summary>Plays the haptic of <paramref name="type"/> when the switch is on.</summary>
+    public void Impact(HapticType type)
+    {
+        if (vibrate)
+            PlatformSdks.Haptics.Haptic(type);
+    }
+
+    protected override void Awake()
+    {
+        current.Value = this;
+        PlatformSdks.Haptics.Initialize();
+    }
+
+    protected override void OnDestroy() => PlatformSdks.Haptics.Release();
 }
