@@ -32,11 +32,8 @@ public partial class GameManager
 
         var toast = Instantiate(commonMsgTemplate, canvas.Transform);
         curCommonMsg = toast;
-        if (toast.Transform.Find("msgText")?.GetComponent<Text>() is { } label)
-        {
-            label.Font = GeneralData.Instance?.CurFont;
-            label.Value = text;
-        }
+        if (toast.Transform.Find("msgText") is { } label)
+            GameTools.SetText(label.GameObject, text);
 
         toast.Transform.TweenLocalMoveY(400f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
