@@ -35,6 +35,9 @@ public sealed class SimulatedVideoOverlay : Behaviour
 
     public bool CanSkip => Finished || Elapsed >= skipAfter;
 
+    /// <summary>How much of the progress bar is filled, 0 to 1.</summary>
+    public float Progress => progress?.FillAmount ?? 0f;
+
     /// <summary>The countdown line as shown, for tests and screenshots.</summary>
     public string CountdownText => countdown?.Value ?? "";
 
