@@ -19,7 +19,7 @@ public sealed class ServiceGame : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "numberrise-service-test-" + Guid.NewGuid().ToString("N"));
 
-    public ServiceGame(IReadOnlyDictionary<string, string>? settings = null, MemoryPreferenceStore? preferences = null)
+    public ServiceGame(IReadOnlyDictionary<string, string>? settings = null, IPreferenceStore? preferences = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GeneralData).Assembly);
         var resources = Path.Combine(root, "Resources");
@@ -73,7 +73,7 @@ public sealed class ServiceGame : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public MemoryPreferenceStore Preferences { get; }
+    public IPreferenceStore Preferences { get; }
 
     public RecordingLauncher Launcher { get; }
 
