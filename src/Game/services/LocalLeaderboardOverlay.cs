@@ -30,7 +30,7 @@ public sealed class LocalLeaderboardOverlay : Behaviour
 
     private void Build(RectTransform screen, string playerName, IReadOnlyList<(string Title, long? Score)> boards)
     {
-        float height = 330f + RowHeight * boards.Count;
+        float height = 290f + RowHeight * boards.Count;
         var dialog = OverlayBuilder.Node("dialog", screen, OverlayBuilder.Center, Vector2.Zero, new Vector2(640, height));
         OverlayBuilder.AddImage(dialog, "ui/common/panel", Color.White);
         var title = OverlayBuilder.Node("title", dialog, OverlayBuilder.Top, new Vector2(0, -70), new Vector2(560, 70));
