@@ -23,6 +23,7 @@ public partial class ADManager : MonoSingleton<ADManager>
     public int rewardAmount = 1;
 
     private IRewardedVideo? rewardedVideo;
+    private bool isShowing;
 
     /// <summary>The video on screen reported its reward; cleared when a video starts and at the end of every close.</summary>
     public bool isRewarded;
@@ -87,16 +88,24 @@ public partial class ADManager : MonoSingleton<ADManager>
 
     /// <summary>
     /// Remembers the key and amount (also when no video is ready); shows the loaded video, or the "no video" toast
-    /// when there is none, in which case nobody is called back.
+    /// when there is none, in which case nobody is called back. A request while a video is on screen is ignored.
     /// </summary>
     public void UserOptToWatchAd(string key, int amount)
     {
+        if (isShowing)
+        {
+            // The pending key belongs to the video on screen; taking a new one now would pay that video's reward wrongly.
+            Log.Warning($"Ads: '{key}' was asked for while a video is showing; ignored.");
+            return;
+        }
+
         rewardKey = key;
         rewardAmount = amount;
         if (rewardedVideo != null && rewardedVideo.IsLoaded())
         {
             UmengMgr.Instance?.UMEvent("AD_START");
             isRewarded = false;
+            isShowing = true;
             rewardedVideo.Show();
         }
         else
@@ -184,6 +193,7 @@ public partial class ADManager : MonoSingleton<ADManager>
     /// <summary>Requests the next video at once (with the next unit id), then restores the game and dispatches the reward.</summary>
     public void HandleRewardBasedVideoClosed()
     {
+        isShowing = false;
         LoadRewardedVideo();
         _PluginCallBack();
     }

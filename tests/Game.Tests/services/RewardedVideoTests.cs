@@ -224,6 +224,21 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void A_request_while_a_video_shows_does_not_take_over_its_reward()
+    {
+        using var game = new ServiceGame();
+        var (ads, video) = game.StartAds();
+
+        ads.PlayAd("HammerShop", 1);
+        game.StepSeconds(1f);
+        ads.PlayAd("BombShop", 5);
+        game.StepSeconds(ServiceGame.WatchSeconds(video.Settings));
+
+        Assert.Equal((1, 0), (game.Data.HammerNum, game.Data.BombNum));
+        Assert.Equal(("HammerShop", 1), (ads.rewardKey, ads.rewardAmount));
+    }
+
+    [Fact]
     public void The_ad_settings_are_read_with_per_unit_fill_rates_and_failure_names()
     {
         var file = SettingsFile.Empty;
