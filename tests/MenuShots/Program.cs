@@ -6,7 +6,7 @@ namespace MenuShots;
 /// <summary>
 /// Runs the game's own scene in a real window with a made-up player (some levels passed) and saves screenshots of the
 /// main menu, the mode selection and the level selection. Usage: MenuShots --out DIR [--lang en|zh] [--stars N]
-/// [--width 600 --height 1067]. The store is in memory, so nothing of the real player's data is touched.
+/// [--width 600 --height 1067] [--play (then level 1 from its item)]. The store is in memory, so nothing of the real player's data is touched.
 /// </summary>
 public static class Program
 {
@@ -57,6 +57,15 @@ public static class Program
         UIPanelManager.Instance.PushPanel(UIPanelType.Level);
         Run(runtime, host, 60);
         Shot(host, Path.Combine(output, $"level_{suffix}.png"));
+
+        if (args.Contains("--play"))
+        {
+            // The first level item starts level 1, as a press on it does.
+            var level = (LevelPanel)UIPanelManager.Instance.GetPanel(UIPanelType.Level);
+            level.LevelItems[0].GetComponent<LevelItemCom>()!.OnItemClick();
+            Run(runtime, host, 90);
+            Shot(host, Path.Combine(output, $"game_{suffix}.png"));
+        }
 
         runtime.Shutdown();
         return 0;

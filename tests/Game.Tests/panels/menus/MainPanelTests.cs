@@ -116,9 +116,14 @@ public sealed class MainPanelTests
         }
         else
         {
-            // Below the gate the press asks for a video instead; the menu stays as it is.
+            // Below the gate the press plays a video; the menu stays until it has been watched to the end.
             Assert.Equal(new[] { "MainPanel" }, game.Stack);
             Assert.Equal(GameMode.Mode_Level, game.Levels.CurGameMode);
+            Assert.NotNull(EngineObject.FindObjectOfType<SimulatedVideoOverlay>());
+            game.StepSeconds(SimulatedVideoOverlay.EndCardSeconds + 10f);
+            Assert.Equal(new[] { "GameStub" }, game.Stack);
+            Assert.Equal(GameMode.Mode_Common, game.Levels.CurGameMode);
+            Assert.False(main.IsInfiniteOpen);
         }
     }
 
