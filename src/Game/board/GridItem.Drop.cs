@@ -72,6 +72,10 @@ public partial class GridItem
     {
         if (isDying)
             return;
+
+        // A carried member may have merged away during the slide; only those still carried land.
+        var carrier = moveObj.OrNull()?.Transform;
+        landing.Members.RemoveAll(m => m.Item != this && (m.Item.isDying || m.Item.Transform.Parent != carrier));
         var board = Board;
         if (!landing.IsFree(board))
         {
@@ -262,6 +266,8 @@ public partial class GridItem
     /// <summary>Enters tile (x, y) exactly on its centre, as the block of that tile.</summary>
     private void SettleInto(int x, int y)
     {
+        if (isDying)
+            return;
         var cell = GetCellByXY(x, y)!;
         CompleteMove();
         Transform.SetParent(cell, true);

@@ -13,7 +13,8 @@ public sealed class BoardGame : IDisposable
 {
     public const float Frame = 0.02f;
 
-    public BoardGame(GameMode mode = GameMode.Mode_Level_Nest, int? seed = null)
+    /// <param name="drawn">False leaves out drawing, animation and audio (long random runs need only physics and tweens).</param>
+    public BoardGame(GameMode mode = GameMode.Mode_Level_Nest, int? seed = null, bool drawn = true)
     {
         TypeRegistry.RegisterAssembly(typeof(GridCenter).Assembly);
         Host = new HeadlessHost();
@@ -23,7 +24,16 @@ public sealed class BoardGame : IDisposable
             ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
             RethrowExceptions = true,
         });
-        Runtime.AddStandardSystems();
+        if (drawn)
+        {
+            Runtime.AddStandardSystems();
+        }
+        else
+        {
+            Runtime.AddSystem(new PhysicsSystem());
+            Runtime.AddSystem(new TweenSystem());
+        }
+
         Runtime.Frame();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
@@ -48,6 +58,9 @@ public sealed class BoardGame : IDisposable
 
         Step();
         Panel.isCanRef = true;
+
+        // A block takes no press within 0.12 s of its last one, and the clock starts at 0.
+        WaitPressInterval();
     }
 
     public HeadlessHost Host { get; }

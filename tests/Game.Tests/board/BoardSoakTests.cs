@@ -1,0 +1,202 @@
+using Engine;
+using System.Numerics;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// Random play over many seeds: drags along random paths (some off the board, some released early), rows added
+/// as the row clock would, random bridges on new rows, resets when the board is full. After every frame the board
+/// must hold together: symmetric link lists, every listed block in a tile or a live move object, numbers in range;
+/// once settled, at most one block per tile and nothing left holding the rows or the presses.
+/// </summary>
+public sealed class BoardSoakTests
+{
+    /// <summary>Drags and rows in all, spread over the seeds.</summary>
+    private const int SoakActions = 10_000;
+
+    private const int Seeds = 40;
+
+    [Fact]
+    public void Random_drags_and_rows_keep_the_board_consistent()
+    {
+        var tally = new Tally();
+        for (int seed = 1; seed <= Seeds; seed++)
+            RunSeed(seed, SoakActions / Seeds, tally);
+
+        // The run must have played: merges (score), full boards, carried groups and drops that needed a fallback.
+        Assert.Equal(SoakActions, tally.Actions);
+        Assert.True(tally.Score > SoakActions, $"score {tally.Score}");
+        Assert.True(tally.Resets >= Seeds, $"resets {tally.Resets}");
+        Assert.True(tally.GroupDrags > SoakActions / 20, $"group drags {tally.GroupDrags}");
+        Assert.True(tally.OffBoardReleases > SoakActions / 50, $"off-board releases {tally.OffBoardReleases}");
+    }
+
+    private sealed class Tally
+    {
+        public int Actions;
+        public float Score;
+        public int Resets;
+        public int Presses;
+        public int GroupDrags;
+        public int OffBoardReleases;
+    }
+
+    private static void RunSeed(int seed, int actions, Tally tally)
+    {
+        using var game = new BoardGame(GameMode.Mode_Common, seed, drawn: false);
+        var random = new Random(seed);
+        game.Board.InitGrid(3);
+        game.StepSeconds(0.8f);
+        for (int i = 0; i < actions; i++)
+        {
+            if (random.Next(8) == 0)
+                AddRow(game, random, tally);
+            else
+                RandomDrag(game, random, tally);
+            tally.Actions++;
+            if (random.Next(3) == 0)
+            {
+                game.Settle(10f);
+                CheckSettled(game, seed, i);
+            }
+        }
+
+        tally.Score += game.Panel.CurScore;
+    }
+
+    private static void AddRow(BoardGame game, Random random, Tally tally)
+    {
+        game.Settle(10f);
+        if (!game.Panel.isCanAdd || !game.Panel.IsCanAdd2() || game.Panel.isExplodeing)
+            throw new InvalidOperationException("The rows are held although the board is settled.");
+        game.Board.AddOneRow();
+        if (!game.Panel.isCanRef)
+        {
+            tally.Resets++;
+            game.Board.Reseting();
+            game.Panel.isCanRef = true;
+            game.Board.InitGrid(3);
+            StepChecked(game, 40);
+            return;
+        }
+
+        if (random.Next(2) == 0)
+            RandomBridge(game, random);
+        StepChecked(game, 3);
+    }
+
+    /// <summary>A pair (sometimes an L of three) in row 1, as the row bridges are made.</summary>
+    private static void RandomBridge(BoardGame game, Random random)
+    {
+        int d = random.Next(1, 6);
+        var left = game.At(d, 1);
+        var right = game.At(d + 1, 1);
+        if (left == null || right == null || left.linkList.Count > 0 || right.linkList.Count > 0)
+            return;
+        var top = game.At(d, 2);
+        if (top != null && top.linkList.Count == 0 && random.Next(2) == 0)
+            BoardGame.Bridge(left, (right, LinkType.Right), (top, LinkType.Up));
+        else
+            BoardGame.Bridge(left, (right, LinkType.Right));
+    }
+
+    private static void RandomDrag(BoardGame game, Random random, Tally tally)
+    {
+        var blocks = game.Board.allGridItem;
+        if (blocks.Count == 0)
+        {
+            StepChecked(game, 2);
+            return;
+        }
+
+        // Mostly the top block of a column, as a player would pick; sometimes one buried in a stack.
+        var tops = blocks.Where(b => game.At(b.grid_x, b.grid_y + 1) == null).ToList();
+        var bridged = blocks.Where(b => b.linkList.Count > 0).ToList();
+        var picked = bridged.Count > 0 && random.Next(4) == 0 ? bridged[random.Next(bridged.Count)]
+            : tops.Count > 0 && random.Next(4) != 0 ? tops[random.Next(tops.Count)]
+            : blocks[random.Next(blocks.Count)];
+
+        // Past the press interval in one stalled frame (the frame delta is capped, so the board moves at most 0.1 s).
+        game.Host.ManualClock.Advance(0.12);
+        var grab = picked.Transform.Position + new Vector3(Jitter(random, 0.3f), Jitter(random, 0.3f), 0f);
+        game.Host.PressPointer(game.ToScreen(grab));
+        StepChecked(game, 1);
+        var pressed = game.Board.allGridItem.FirstOrDefault(b => b.isCheckSelf);
+        if (pressed != null)
+            tally.Presses++;
+        if (pressed is { linkList.Count: > 0 })
+            tally.GroupDrags++;
+        var mate = random.Next(2) == 0 ? blocks.FirstOrDefault(b => b != picked && b.grid_type == picked.grid_type) : null;
+        int points = random.Next(1, 5);
+        for (int p = 0; p < points; p++)
+        {
+            // Half the drags head for an equal block (often merging on the way), the rest wander, some off the board.
+            var to = mate is { IsDestroyed: false } && p == points - 1
+                ? mate.Transform.Position + new Vector3(Jitter(random, 0.5f), Jitter(random, 0.5f), 0f)
+                : new Vector3(Jitter(random, 3.4f), Jitter(random, 3.6f) + 1f, 0f);
+            game.MoveTo(to);
+            StepChecked(game, random.Next(1, 7));
+        }
+
+        if (pressed is { isCheckSelf: true } && Physics2D.OverlapPoint(pressed.Transform.Position.XY(), 1 << Layers.Cell) == null)
+            tally.OffBoardReleases++;
+        game.Host.ReleasePointer();
+        StepChecked(game, random.Next(1, 6));
+    }
+
+    private static float Jitter(Random random, float range) => (float)(random.NextDouble() * 2.0 - 1.0) * range;
+
+    private static void StepChecked(BoardGame game, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            game.Step();
+            CheckAlways(game);
+        }
+    }
+
+    private static void CheckAlways(BoardGame game)
+    {
+        var board = game.Board;
+        foreach (var item in board.allGridItem)
+        {
+            if (item.IsDestroyed || item.isDying)
+                throw new InvalidOperationException($"A dead block {item.Name} is still listed.");
+            var parent = item.Transform.Parent;
+            bool inTile = parent != null && GridCenter.TryParseCellName(parent.Name, out int x, out int y) && board.GetTransByXY(x, y) == parent;
+            bool inCarrier = parent != null && !parent.IsDestroyed && parent.GetComponent<Rigidbody2D>() != null && parent.Parent == board.GridPanel;
+            if (!inTile && !inCarrier)
+                throw new InvalidOperationException($"Block {item.Name} is outside every tile and move object (under '{parent?.Name}').");
+            bool inRange = item.gridTypeI == GridTypeI.Number ? item.grid_type is >= 1 and <= 20 : item.grid_type == 21;
+            if (!inRange)
+                throw new InvalidOperationException($"Block {item.Name} has number {item.grid_type} as a {item.gridTypeI}.");
+            foreach (var partner in item.linkList)
+            {
+                if (!board.allGridItem.Contains(partner) || !partner.linkList.Contains(item))
+                    throw new InvalidOperationException($"Block {item.Name} lists {partner.Name}, which does not list it back.");
+            }
+        }
+    }
+
+    private static void CheckSettled(BoardGame game, int seed, int action)
+    {
+        var board = game.Board;
+        for (int x = 1; x <= board.lieNum; x++)
+        {
+            for (int y = 1; y <= board.rowNum; y++)
+            {
+                if (board.GetTransByXY(x, y)!.ChildCount > 1)
+                    throw new InvalidOperationException($"seed {seed}, action {action}: tile {x}_{y} holds two blocks.");
+            }
+        }
+
+        foreach (var item in board.allGridItem)
+        {
+            if (item.Transform.Parent != item.slotTransform || board.GetGridCom(item.grid_x, item.grid_y) != item)
+                throw new InvalidOperationException($"seed {seed}, action {action}: block {item.Name} is not resting in its tile.");
+        }
+
+        if (!game.Panel.isCanAdd)
+            throw new InvalidOperationException($"seed {seed}, action {action}: the rows are still held after the board settled.");
+    }
+}
