@@ -83,7 +83,12 @@ public class LevelItemCom : Behaviour
         UIPanelManager.Instance.PopPanel();
         UIPanelManager.Instance.PopPanel();
         if (LevelManage.Instance is { } levels)
+        {
             levels.CurLevel = levelId;
+            // A coin level left through a result screen may still be flagged; a level picked here is never one.
+            levels.IsCoinLevel = false;
+        }
+
         UIPanelManager.Instance.PushPanel(UIPanelType.Game);
     }
 

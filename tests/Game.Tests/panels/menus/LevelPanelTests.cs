@@ -79,11 +79,13 @@ public sealed class LevelPanelTests
         Assert.Equal(new[] { "MainPanel", "LevelPanel" }, game.Stack);
         Assert.Equal(MenuGame.Translate("NotUnlock_Language"), game.Toast);
 
+        game.Levels.CurLevel = 9;
+        game.Levels.IsCoinLevel = true;
         game.Click(items[0]);
         game.Click(items[0]);
         Assert.Equal(new[] { "GameStub" }, game.Stack);
         Assert.Equal(1, game.Stub(UIPanelType.Game).Enters);
-        Assert.Equal(1, game.Levels.CurLevel);
+        Assert.Equal((1, false), (game.Levels.CurLevel, game.Levels.IsCoinLevel));
         Assert.All(items, i => Assert.False(i.ActiveSelf));
     }
 
