@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+
+/// <summary>The endless result's entrance: background frames, the items one by one, the new-record stamp, and the reset.</summary>
+public partial class BalancePanel
+{
+    /// <summary>Opening frames of the background; it holds the last one.</summary>
+    public List<Sprite> bgFrames_English = new();
+    public List<Sprite> bgFrames_Chinese = new();
+
+    /// <summary>How long each background frame is shown, in seconds.</summary>
+    public float bgFrameTime = 0.05f;
+
+    /// <summary>The Chinese frame list is played; set from the language at every showing.</summary>
+    public bool isChniese;
+
+    private Coroutine? bgRoutine;
+    private Coroutine? itemsRoutine;
+
+    /// <summary>Plays the background frames from the first; their end starts the items.</summary>
+    public void PlayBgAnimation()
+    {
+        // A new showing replaces an entrance that was left running when the player went on early: it may have
+        // brought the items or the stamp back while the panel was hidden.
+        StopCoroutine(bgRoutine);
+        StopCoroutine(itemsRoutine);
+        if (!isFirstEnter)
+            resetData();
+
+        bgRoutine = StartCoroutine(PlayBgFrames());
+    }
+
+    /// <summary>End of the background frames: the items come in.</summary>
+    public void BgShowEndAction() => itemsRoutine = StartCoroutine(ShowItemsRoutine(isNewRecord));
+
+    /// <summary>Scales the items in, one each <see cref="playTime"/>, then plays the stamp for a new best.</summary>
+    public IEnumerator ShowItemsRoutine(bool record)
+    {
+        foreach (var item in itemList)
+        {
+            var tween = item.Transform.TweenScale(1f, animTime).SetEase(Ease.OutBack);
+            if (restartBtn != null && item == restartBtn.GameObject)
+                tween.OnComplete(PlayRestartBtnAnim);
+            tweenList.Add(tween);
+            yield return new WaitForSeconds(playTime);
+        }
+
+        if (!record)
+            yield break;
+        newRecord?.SetActive(true);
+        PlayNewRecordAnim();
+        AudioManage.Instance?.PlaySound_Effect(SoundType.recordBreaking);
+    }
+
+    public void PlayNewRecordAnim()
+    {
+        if (newRecord == null)
+            return;
+        newRecord.SetActive(true);
+        sparkleEffect?.SetActive(true);
+        newRecord.Transform.TweenScale(2.1f, 0.2f).SetEase(Ease.Linear).OnComplete(SettleNewRecord);
+    }
+
+    public void SettleNewRecord()
+    {
+        if (newRecord == null)
+            return;
+        ShowExplosion();
+        newRecord.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(MoveNewRecordToPoint);
+    }
+
+    public void MoveNewRecordToPoint()
+    {
+        if (newRecord == null)
+            return;
+        newRecord.Transform.TweenRotate(Quaternion.Identity, 0.3f).SetEase(Ease.Linear);
+        newRecord.Transform.TweenMove(newRecordPoint, 0.4f).SetEase(Ease.InOutBack);
+    }
+
+    /// <summary>Plays the restart button's clip, when the button carries one.</summary>
+    public void PlayRestartBtnAnim() => restartAnim?.Play("restartBtnAnimation");
+
+    /// <summary>Stamp and effects hidden, the stamp back in place and tilted, the items at scale 0.</summary>
+    public void resetData()
+    {
+        newRecord?.SetActive(false);
+        sparkleEffect?.SetActive(false);
+        explosionEffect?.SetActive(false);
+        if (newRecord != null)
+        {
+            newRecord.Transform.KillTweens();
+            newRecord.Transform.Position = newRecordStartPos;
+            newRecord.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        }
+
+        foreach (var tween in tweenList)
+            tween.Kill();
+        tweenList.Clear();
+        foreach (var item in itemList)
+            item.Transform.LocalScale = Vector3.Zero;
+        restartAnim?.Stop();
+    }
+
+    private IEnumerator PlayBgFrames()
+    {
+        var frames = isChniese ? bgFrames_Chinese : bgFrames_English;
+        if (bgImage != null)
+            bgImage.Enabled = true;
+        foreach (var frame in frames)
+        {
+            if (bgImage != null)
+                bgImage.Sprite = frame;
+            yield return new WaitForSeconds(bgFrameTime);
+        }
+
+        BgShowEndAction();
+    }
+
+    // The flash under the stamp as it lands fades by itself, so it does not stay behind when the stamp moves on.
+    private void ShowExplosion()
+    {
+        if (explosionEffect == null)
+            return;
+        explosionEffect.SetActive(true);
+        if (explosionEffect.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.KillTweens();
+            group.Alpha = 1f;
+            group.TweenFade(0f, 0.8f).SetEase(Ease.Linear);
+        }
+    }
+}
