@@ -1,0 +1,181 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Game.Tests.Panels.Game;
+
+/// <summary>
+/// A headless game scene with the shipped in-game screen: the standard systems, a main camera and a "Canvas" as the
+/// game scene has them, player data on an in-memory store (first game done), the audio manager with silent clips
+/// named after their keys, the level manager in <paramref name="mode"/>, and the <c>Game</c> panel pushed through the
+/// panel manager, which makes the board under its "Container". Frames are 1/30 s. With a cover panel the panel table
+/// maps the pause panel to a bare panel, so the screen can be covered without the real pause screen.
+/// </summary>
+public sealed class GameScreen : IDisposable
+{
+    public const float Frame = 1f / 30f;
+
+    private readonly string? overlay;
+
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true)
+    {
+        TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
+        string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        if (withCover)
+            resources = overlay = CoverResources(resources);
+        Host = new HeadlessHost(750, 1334);
+        Preferences = new MemoryPreferenceStore();
+        Preferences.SetInt(LanguageSetting.IsFistGameKey, 1);
+        Preferences.SetInt(LanguageSetting.MaxScoreKey, bestScore);
+        Preferences.SetInt("LanguageIndex", 1);
+        Runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Host = Host,
+            Preferences = Preferences,
+            ResourcesRoot = resources,
+            RethrowExceptions = true,
+        });
+        Runtime.AddStandardSystems();
+        Runtime.Frame();
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>().OrthographicSize = 6.67f;
+        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
+        canvasObject.Layer = 5;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(750, 1334);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<Canvas>();
+        Data = new GameObject("GeneralData").AddComponent<GeneralData>();
+        Audio = MakeAudio();
+        Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
+        Levels.CurGameMode = mode;
+        Levels.LastGameMode = mode;
+        Step();
+
+        UIPanelManager.Instance.PushPanel(UIPanelType.Game);
+        Panel = GamePanel.Instance ?? throw new InvalidOperationException("The Game panel was not created.");
+        Board = EngineObject.FindObjectOfType<GridCenter>(includeInactive: true) ?? throw new InvalidOperationException("The Game panel made no board.");
+        var random = new Random(seed);
+        Board.seedSource = () => random.Next();
+        if (build)
+            StepSeconds(1f);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public MemoryPreferenceStore Preferences { get; }
+
+    public GeneralData Data { get; }
+
+    public AudioManage Audio { get; }
+
+    public LevelManage Levels { get; }
+
+    public GamePanel Panel { get; }
+
+    public GridCenter Board { get; }
+
+    public UIPanelManager Panels => UIPanelManager.Instance;
+
+    public int Blocks => Board.allGridItem.Count;
+
+    public void Step(int frames = 1, float frameSeconds = Frame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.ManualClock.Advance(frameSeconds);
+            Runtime.Frame();
+        }
+    }
+
+    public void StepSeconds(float seconds, float frameSeconds = Frame) => Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
+
+    /// <summary>The clip last started on the audio channel <paramref name="channel"/>, while it plays.</summary>
+    public string? Playing(string channel) =>
+        Audio.Transform.Find(channel)!.GetComponent<AudioSource>() is { IsPlaying: true, Clip: { } clip } ? clip.Name : null;
+
+    public void StopChannel(string channel) => Audio.Transform.Find(channel)!.GetComponent<AudioSource>()!.Stop();
+
+    /// <summary>Empties the board and places blocks by rows, top row first as the lines read; 0 leaves a tile empty.</summary>
+    public void Layout(params int[][] rowsTopFirst)
+    {
+        Board.Reseting();
+        Step(5);
+        for (int i = 0; i < rowsTopFirst.Length; i++)
+        {
+            int y = rowsTopFirst.Length - i;
+            for (int x = 1; x <= rowsTopFirst[i].Length; x++)
+            {
+                if (rowsTopFirst[i][x - 1] != 0)
+                    Board.CreationGrid(x, y, false, rowsTopFirst[i][x - 1], -1, false, SubjoinGoodsType.None, IceState.No);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (overlay != null)
+        {
+            try
+            {
+                Directory.Delete(overlay, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static AudioManage MakeAudio()
+    {
+        var root = new GameObject("AudioManage");
+        root.SetActive(false);
+        foreach (var name in new[] { "Music", "Sound_effect", "Sound", "Sound_effect2" })
+        {
+            var child = new GameObject(name);
+            child.AddComponent<AudioSource>();
+            child.Transform.SetParent(root.Transform, false);
+        }
+
+        var audio = root.AddComponent<AudioManage>();
+        foreach (var type in Enum.GetValues<SoundType>())
+            audio.clipPrefabs.Add(new AudioManage.ClipPrefab { soundtype = type, clip = new AudioClip(type.ToString(), 1, 1000, new short[2000]) });
+        root.SetActive(true);
+        return audio;
+    }
+
+    /// <summary>
+    /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
+    /// pause panel to a bare panel template.
+    /// </summary>
+    private static string CoverResources(string shipped)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "numberrise-cover-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(shipped))
+        {
+            string name = Path.GetFileName(entry);
+            string link = Path.Combine(root, name);
+            if (name == "UIPanelType.json")
+                continue;
+            if (Directory.Exists(entry))
+                Directory.CreateSymbolicLink(link, entry);
+            else
+                File.CreateSymbolicLink(link, entry);
+        }
+
+        string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
+        table = Regex.Replace(table, "(\"panelTypeString\":\\s*\"Stop\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
+        File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
+        Directory.CreateDirectory(Path.Combine(root, "TestPanels"));
+        File.WriteAllText(Path.Combine(root, "TestPanels", "Cover.prefab"),
+            """{ "name": "Cover", "layer": 5, "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1] }, "components": [ { "type": "BasePanel" } ] }""");
+        return root;
+    }
+}
