@@ -15,6 +15,9 @@ public sealed class GameScreen : IDisposable
 {
     public const float Frame = 1f / 30f;
 
+    /// <summary>The panels a cover stands in for: the menu, pause, revive, results.</summary>
+    public static readonly UIPanelType[] CoveringPanels = { UIPanelType.Main, UIPanelType.Stop, UIPanelType.Over, UIPanelType.Balance, UIPanelType.Victory, UIPanelType.Defeated };
+
     private readonly string? overlay;
 
     public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true)
@@ -152,7 +155,7 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
-    /// pause panel to a bare panel template.
+    /// covering panels to a bare panel template.
     /// </summary>
     private static string CoverResources(string shipped)
     {
@@ -171,7 +174,8 @@ public sealed class GameScreen : IDisposable
         }
 
         string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
-        table = Regex.Replace(table, "(\"panelTypeString\":\\s*\"Stop\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
+        foreach (var covering in CoveringPanels)
+            table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{covering}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
         File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
         Directory.CreateDirectory(Path.Combine(root, "TestPanels"));
         File.WriteAllText(Path.Combine(root, "TestPanels", "Cover.prefab"),
