@@ -1,4 +1,5 @@
 using System.Collections;
+using Marlow.BounceLab.Vibration;
 
 public partial class GridCenter
 {
@@ -34,7 +35,7 @@ public partial class GridCenter
     /// <summary>Blows up the blocks around (x, y); the blocks above the blast fall once the blast has shown.</summary>
     public void ExplodeDestroy(int x, int y, ExplodeType type)
     {
-        BoardServices.Impact(medium: true);
+        VibrationController.instance?.Impact(HapticType.MediumImpact);
         AudioManage.Instance?.PlaySound(SoundType.bomb);
         foreach (var item in GetExplodeList(x, y, type))
             item.DestroyAndRemove();

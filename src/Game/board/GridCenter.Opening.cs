@@ -11,7 +11,7 @@ public partial class GridCenter
     public void InitGrid_Level()
     {
         var levels = LevelManage.Instance;
-        BoardServices.StartLevel(levels?.CurGameMode ?? GameMode.Mode_Level, levels?.CurLevel ?? 1);
+        UmengMgr.Instance?.StartLevel(levels?.CurGameMode ?? GameMode.Mode_Level, levels?.CurLevel ?? 1);
         InitLevelDataSet();
         StartCoroutine(_InitGrid_Level());
     }
@@ -19,7 +19,7 @@ public partial class GridCenter
     public void InitGrid_IceLevel()
     {
         var levels = LevelManage.Instance;
-        BoardServices.StartLevel(levels?.CurGameMode ?? GameMode.Mode_Level_Ice, levels?.CurLevel ?? 1);
+        UmengMgr.Instance?.StartLevel(levels?.CurGameMode ?? GameMode.Mode_Level_Ice, levels?.CurLevel ?? 1);
         InitIceLevelDataSet();
         StartCoroutine(_InitGrid_IceLevel());
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Marlow.BounceLab.Vibration;
 
 public partial class GridItem
 {
@@ -21,7 +22,7 @@ public partial class GridItem
 
         var panel = GamePanel.Instance;
         panel?.NumBerRef();
-        BoardServices.Impact(medium: false);
+        VibrationController.instance?.Impact(HapticType.LightImpact);
         grid_type += 1;
         AudioManage.Instance?.PlaySound(SoundType.popup);
         Board.ComTxAnim(grid_type, grid_x, grid_y);
@@ -51,7 +52,7 @@ public partial class GridItem
         if (isIce != IceState.Yes)
             return false;
         isIce = IceState.No;
-        BoardServices.Impact(medium: false);
+        VibrationController.instance?.Impact(HapticType.LightImpact);
         AudioManage.Instance?.PlayTemporarySound(SoundType.iceExp);
         StartCoroutine(nameof(BreakIceAnim));
         GridFall(this, true);
