@@ -130,7 +130,7 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
     /// <summary>Endless revive: closes the offer and clears the top three rows.</summary>
     public void AdResurgence(bool success)
     {
-        if (!success)
+        if (!success || !IsTop)
             return;
         UIPanelManager.Instance.PopPanel();
         Board?.OnBombGrid();
@@ -139,7 +139,7 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
     /// <summary>Level revive: closes the offer and clears rows 5 and up, keeping the blocks the level needs.</summary>
     public void AdResurgenceLevel(bool success)
     {
-        if (!success)
+        if (!success || !IsTop)
             return;
         UIPanelManager.Instance.PopPanel();
         Board?.ResurgenceByLevel();
