@@ -1,6 +1,6 @@
 /// <summary>
 /// Steps of the board that the goods-and-bridges code and the skin-and-tutorial code supply in their own parts of
-/// this class. Until a part implements one, the call does nothing.
+/// this class. Until another file of this class implements one, the call does nothing.
 /// </summary>
 public partial class GridCenter
 {

@@ -109,7 +109,6 @@ public partial class GridCenter : MonoSingleton<GridCenter>
     }
 
     /// <summary>Parent of every tile and move object: the board's child "cellBg", found on first use.</summary>
-    [NotSerialized]
     public Transform GridPanel
     {
         get
@@ -121,7 +120,6 @@ public partial class GridCenter : MonoSingleton<GridCenter>
     }
 
     /// <summary>The canvas of the scene object "Canvas", which holds the flyers; none in a scene without one.</summary>
-    [NotSerialized]
     public Canvas? GameCanvas
     {
         get
@@ -133,7 +131,6 @@ public partial class GridCenter : MonoSingleton<GridCenter>
     }
 
     /// <summary>Template of the per-tile merge effect: the child "cellBg/compoundTX", found on first use.</summary>
-    [NotSerialized]
     public GameObject? ComTxItem
     {
         get

@@ -6,7 +6,7 @@ public partial class GridItem
     public const float pressInterval = 0.12f;
 
     /// <summary>A press is refused with this little time or less left before the next row.</summary>
-    public const float lastPressTime_beforeRow = 0.02f;
+    public const float rowClockMargin = 0.02f;
 
     /// <summary>Distance from a vacated tile beyond which the block above it is let fall during a drag.</summary>
     public const float vacatedDistance = 0.6f;
@@ -234,7 +234,7 @@ public partial class GridItem
     private void Press()
     {
         var panel = GamePanel.Instance;
-        if (isIce == IceState.Yes || panel == null || panel.GetCurSurplusTime() <= lastPressTime_beforeRow)
+        if (isIce == IceState.Yes || panel == null || panel.GetCurSurplusTime() <= rowClockMargin)
             return;
         float now = Time.RealtimeSinceStartup;
         float previous = lastClickTime;
