@@ -8,10 +8,15 @@ public sealed class LogCapture : IDisposable
     private readonly List<(LogLevel Level, string Message)> lines = new();
     private readonly IDisposable subscription;
 
-    public LogCapture(string marker)
+    /// <param name="marker">Only lines containing it are kept ("" keeps every line).</param>
+    /// <param name="currentThreadOnly">Keep only lines logged on the creating thread, so tests running in parallel on other threads don't leak in.</param>
+    public LogCapture(string marker, bool currentThreadOnly = false)
     {
+        int thread = Environment.CurrentManagedThreadId;
         subscription = Log.Listen((level, message) =>
         {
+            if (currentThreadOnly && Environment.CurrentManagedThreadId != thread)
+                return;
             if (message.Contains(marker, StringComparison.Ordinal))
             {
                 lock (lines)

@@ -25,7 +25,7 @@ public sealed class ShareTests
     public void A_share_result_calls_the_failure_or_success_callback_when_set(string outcome, bool failSet, bool successSet, string expected)
     {
         using var game = new ServiceGame();
-        using var log = new LogCapture("");
+        using var log = new LogCapture("", currentThreadOnly: true);
         var share = FacebookMgr.Instance!;
         var calls = new List<string>();
         share.onFBShareFaild = failSet ? () => calls.Add("fail") : null;
@@ -39,7 +39,10 @@ public sealed class ShareTests
         });
 
         Assert.Equal(expected.Replace("+log", ""), string.Join(",", calls));
-        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+        // Other tests log in parallel: count only this share's own error lines.
+        var errors = log.Lines
+            .Where(l => l.Level == LogLevel.Error && (l.Message.Contains("share cancelled", StringComparison.Ordinal) || l.Message.Contains("unreachable", StringComparison.Ordinal)))
+            .ToList();
         Assert.Equal(expected.EndsWith("+log", StringComparison.Ordinal) ? 1 : 0, errors.Count);
         Assert.All(errors, e => Assert.DoesNotContain('\n', e.Message));
     }
