@@ -37,12 +37,17 @@ public partial class GamePanel
         isCanRef = false;
     }
 
-    /// <summary>Back to the main menu from a covering panel: the top panel closes, the menu opens, the run is reset.</summary>
+    /// <summary>
+    /// Back to the main menu from a covering panel: the top panel closes, the menu opens, the run is reset. The screen
+    /// stays below the menu on the stack but hides itself: it was made after the menu, so it would be drawn over it.
+    /// The next entry shows it again.
+    /// </summary>
     public void GoMain()
     {
         var panels = UIPanelManager.Instance;
         panels.PopPanel();
         panels.PushPanel(UIPanelType.Main);
         Reseting();
+        SetShown(false);
     }
 }

@@ -170,6 +170,7 @@ public sealed class ScoreTests
         Assert.Equal(0, game.Blocks);
         Assert.Equal(0f, game.Panel.CurScore);
         Assert.False(game.Panel.bg!.ActiveSelf);
+        Assert.Equal(0f, game.Panel.canvasGroup!.Alpha);
         float timer = game.Panel.rowTimer;
         game.StepSeconds(2f);
         Assert.Equal(timer, game.Panel.rowTimer);
