@@ -45,7 +45,8 @@ public static class AssetPipeline
         string temporary = Directory.CreateTempSubdirectory("assetbuilder-").FullName;
         try
         {
-            RunGenerators(generators, fonts!, temporary, staging, errors);
+            string? review = options.ReviewFolder is null ? null : Path.GetFullPath(options.ReviewFolder);
+            RunGenerators(generators, fonts!, temporary, review, staging, errors);
             ThrowIfAny(errors);
 
             var archived = staging.Files.Where(f => AssetLayout.IsArchived(f.Path)).ToList();
@@ -74,7 +75,7 @@ public static class AssetPipeline
     }
 
     /// <summary>Runs every generator at once, each in a folder of its own, then stages what each wrote.</summary>
-    private static void RunGenerators(IReadOnlyList<IAssetGenerator> generators, FontSet fonts, string temporary, StagingSet staging, List<BuildError> errors)
+    private static void RunGenerators(IReadOnlyList<IAssetGenerator> generators, FontSet fonts, string temporary, string? reviewFolder, StagingSet staging, List<BuildError> errors)
     {
         var folders = generators.Select(g => Directory.CreateDirectory(Path.Combine(temporary, g.Name)).FullName).ToArray();
         var reported = new IReadOnlyList<string>?[generators.Count];
@@ -83,7 +84,7 @@ public static class AssetPipeline
         {
             try
             {
-                reported[i] = generators[i].Generate(new GeneratorContext(folders[i], fonts));
+                reported[i] = generators[i].Generate(new GeneratorContext(folders[i], fonts, reviewFolder));
             }
             catch (Exception e)
             {

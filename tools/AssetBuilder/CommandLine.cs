@@ -1,10 +1,10 @@
 namespace AssetBuilder;
 
-/// <summary>Parses "--source DIR --out DIR [--latin-font TTF] [--cjk-font TTF]".</summary>
+/// <summary>Parses "--source DIR --out DIR [--latin-font TTF] [--cjk-font TTF] [--review DIR]".</summary>
 public static class CommandLine
 {
     public const string Usage =
-        "usage: AssetBuilder --source <assets dir> --out <output dir> [--latin-font <ttf>] [--cjk-font <ttf>]\n"
+        "usage: AssetBuilder --source <assets dir> --out <output dir> [--latin-font <ttf>] [--cjk-font <ttf>] [--review <dir>]\n"
         + "  Writes <output dir>/Resources and <output dir>/StreamingAssets (archives, manifest, files.txt).\n"
         + "  Fonts come from the Debian packages fonts-quicksand and fonts-droid-fallback unless given.";
 
@@ -12,7 +12,7 @@ public static class CommandLine
     public static BuildOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        string[] known = { "--source", "--out", "--latin-font", "--cjk-font" };
+        string[] known = { "--source", "--out", "--latin-font", "--cjk-font", "--review" };
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -58,6 +58,6 @@ public static class CommandLine
         }
 
         error = null;
-        return new BuildOptions(source, output, values.GetValueOrDefault("--latin-font"), values.GetValueOrDefault("--cjk-font"));
+        return new BuildOptions(source, output, values.GetValueOrDefault("--latin-font"), values.GetValueOrDefault("--cjk-font"), values.GetValueOrDefault("--review"));
     }
 }
