@@ -2,7 +2,8 @@
 /// Shows the world (the board, its background and its effects) inside the in-game screen. The interface is drawn
 /// over the whole world, so screens left open beneath the game (the main menu) would hide the board; a camera that
 /// copies the main camera renders the world into a texture the size of the window, and this raw image shows it
-/// pixel for pixel across the screen, between the panels beneath and the screen's own counters and buttons. Pointer
+/// pixel for pixel across the screen, between the panels beneath and the screen's own counters and buttons; the
+/// camera rests while the screen is hidden. Pointer
 /// positions therefore still map to the world through the main camera. The texture follows window resizes.
 /// </summary>
 public class BoardView : Behaviour
@@ -10,11 +11,16 @@ public class BoardView : Behaviour
     private Camera? viewCamera;
     private RenderTexture? texture;
     private RawImage? image;
+    private CanvasGroup? group;
 
     /// <summary>The camera drawing into the view, made on first use.</summary>
     public Camera? ViewCamera => viewCamera;
 
-    protected override void Awake() => image = GetComponent<RawImage>();
+    protected override void Awake()
+    {
+        image = GetComponent<RawImage>();
+        group = GetComponentInParent<CanvasGroup>();
+    }
 
     protected override void OnEnable() => Follow();
 
@@ -40,6 +46,8 @@ public class BoardView : Behaviour
         }
 
         var view = viewCamera!;
+        // A hidden screen needs no picture of the world.
+        view.Enabled = group == null || group.Alpha > 0f;
         int width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
         if (texture == null || texture.Width != width || texture.Height != height)
         {
