@@ -9,6 +9,14 @@ public class ReferenceCollector : Behaviour, ISerializationCallbackReceiver
 
     private readonly Dictionary<string, EngineObject?> referenceMap = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The collector on <paramref name="owner"/>'s object. A template without one is a fault, reported with
+    /// <paramref name="templateName"/> ("the main panel") so that the broken file can be found.
+    /// </summary>
+    public static ReferenceCollector Of(Component owner, string templateName) =>
+        owner.GetComponent<ReferenceCollector>()
+        ?? throw new InvalidOperationException("The " + templateName + "'s template has no ReferenceCollector.");
+
     public T? Get<T>(string key) where T : class =>
         referenceMap.TryGetValue(key, out var found) ? found as T : null;
 

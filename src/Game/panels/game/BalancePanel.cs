@@ -51,12 +51,7 @@ public partial class BalancePanel : BasePanel
     {
         // A dialog covers whatever was opened before it.
         Transform.SetAsLastSibling();
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         if (!isFirstEnter)
             InitShow();
         AudioManage.Instance?.PlaySound(SoundType.popup);
@@ -64,33 +59,19 @@ public partial class BalancePanel : BasePanel
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         resetData();
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
-    public override void OnResume()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
-    }
+    public override void OnResume() => Group.SetBlocking(true);
 
     /// <summary>Fetches the children by key, lists the items in their entrance order and binds the buttons.</summary>
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The endless result's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "endless result");
         scoreLabel = rc.Get<GameObject>("score");
         scoreText = rc.Get<Text>("scoreText");
         restartBtn = rc.Get<Button>("restartBtn");
@@ -105,12 +86,7 @@ public partial class BalancePanel : BasePanel
         newRecord = rc.Get<GameObject>("newRecord");
         newRecordImage = newRecord?.GetComponent<Image>();
 
-        itemList.Clear();
-        foreach (var item in new[] { scoreLabel, scoreText?.GameObject, restartBtn?.GameObject, mainPanelBtn?.GameObject, rankingBtn?.GameObject, shareBtn?.GameObject })
-        {
-            if (item != null)
-                itemList.Add(item);
-        }
+        itemList.SetPresent(scoreLabel, scoreText?.GameObject, restartBtn?.GameObject, mainPanelBtn?.GameObject, rankingBtn?.GameObject, shareBtn?.GameObject);
 
         if (rc.Get<GameObject>("newRecordPoint") is { } point)
             newRecordPoint = point.Transform.Position;
@@ -191,20 +167,9 @@ public partial class BalancePanel : BasePanel
     }
 
     /// <summary>Shares the store link when the social network is ready; a share that cannot start counts as failed.</summary>
-    public void OnShareBtn()
-    {
-        AudioManage.Instance?.PlaySound(SoundType.btn);
-        var social = FacebookMgr.Instance;
-        if (social != null && social.onFBShareFaild == null)
-            social.onFBShareFaild = OnShareFailed;
-        if (social is { IsInitialized: true })
-            social.DefaultFBShre();
-        else
-            OnShareFailed();
-    }
+    public void OnShareBtn() => StoreLinkShare.Share(OnShareFailed);
 
-    public void OnShareFailed() =>
-        GeneralData.Instance?.ShowCommonMsg(I18nConfig.Instance?.GetText("FBShareFaild_Language") ?? "FBShareFaild_Language");
+    public void OnShareFailed() => StoreLinkShare.ShowFailed();
 
     private bool IsTop => UIPanelManager.Instance.TopPanel == this;
 

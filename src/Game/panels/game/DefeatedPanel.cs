@@ -46,12 +46,7 @@ public class DefeatedPanel : BasePanel
     {
         // A dialog covers whatever was opened before it.
         Transform.SetAsLastSibling();
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         AudioManage.Instance?.PlaySound(SoundType.DefeatedBg);
         if (isFirstEnter)
             return;
@@ -67,33 +62,19 @@ public class DefeatedPanel : BasePanel
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         ResetUI();
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
-    public override void OnResume()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
-    }
+    public override void OnResume() => Group.SetBlocking(true);
 
     /// <summary>Fetches the children by key, notes the board's start, binds the buttons and lists them in entrance order.</summary>
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The defeat panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "defeat panel");
         defeatedBg = rc.Get<GameObject>("DefeatedBg");
         defeatedBgPos = rc.Get<GameObject>("DefeatedBgPos");
         oneStar = rc.Get<GameObject>("oneStar");
@@ -108,12 +89,7 @@ public class DefeatedPanel : BasePanel
         if (defeatedBg != null)
             defeatedBgStartPos = defeatedBg.Transform.Position;
         BindButtons();
-        btnList.Clear();
-        foreach (var button in new[] { reStartBtn, goShopBtn, goMainBtn, shareBtn })
-        {
-            if (button != null)
-                btnList.Add(button.GameObject);
-        }
+        btnList.SetPresent(reStartBtn?.GameObject, goShopBtn?.GameObject, goMainBtn?.GameObject, shareBtn?.GameObject);
     }
 
     public void BindButtons()
@@ -226,20 +202,9 @@ public class DefeatedPanel : BasePanel
     }
 
     /// <summary>Shares the store link when the social network is ready; a share that cannot start counts as failed.</summary>
-    public void OnShareBtn()
-    {
-        AudioManage.Instance?.PlaySound(SoundType.btn);
-        var social = FacebookMgr.Instance;
-        if (social != null && social.onFBShareFaild == null)
-            social.onFBShareFaild = OnShareFailed;
-        if (social is { IsInitialized: true })
-            social.DefaultFBShre();
-        else
-            OnShareFailed();
-    }
+    public void OnShareBtn() => StoreLinkShare.Share(OnShareFailed);
 
-    public void OnShareFailed() =>
-        GeneralData.Instance?.ShowCommonMsg(I18nConfig.Instance?.GetText("FBShareFaild_Language") ?? "FBShareFaild_Language");
+    public void OnShareFailed() => StoreLinkShare.ShowFailed();
 
     private IEnumerator FadeStarsAnim()
     {

@@ -74,8 +74,7 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The revive panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "revive panel");
         overTitle = rc.Get<GameObject>("overImage")?.GetComponentInChildren<Text>(true);
         countDownImage = rc.Get<Image>("countDownImage");
         countDownText = rc.Get<Text>("countDownText");
@@ -234,12 +233,7 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
     {
         // A dialog covers whatever was opened before it.
         Transform.SetAsLastSibling();
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         isCounting = true;
         if (!isFirstEnter)
         {
@@ -252,12 +246,7 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         ResetCountdown();
         isCounting = false;
     }

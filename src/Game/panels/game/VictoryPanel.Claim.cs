@@ -143,19 +143,9 @@ public partial class VictoryPanel
     }
 
     /// <summary>Shares the store link when the social network is ready; a share that cannot start counts as failed.</summary>
-    public void OnShareBtn()
-    {
-        AudioManage.Instance?.PlaySound(SoundType.btn);
-        var social = FacebookMgr.Instance;
-        if (social != null && social.onFBShareFaild == null)
-            social.onFBShareFaild = OnShareFailed;
-        if (social is { IsInitialized: true })
-            social.DefaultFBShre();
-        else
-            OnShareFailed();
-    }
+    public void OnShareBtn() => StoreLinkShare.Share(OnShareFailed);
 
-    public void OnShareFailed() => GeneralData.Instance?.ShowCommonMsg(Translate("FBShareFaild_Language"));
+    public void OnShareFailed() => StoreLinkShare.ShowFailed();
 
     /// <summary>Not called by the game's code: a replay granted by a video.</summary>
     public void OnRester_AD(bool success)

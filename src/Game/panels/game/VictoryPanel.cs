@@ -98,12 +98,7 @@ public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver
     {
         // A dialog covers whatever was opened before it.
         Transform.SetAsLastSibling();
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         if (!isFirstEnter)
         {
             RefData();
@@ -115,33 +110,19 @@ public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         ResetUISet();
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
-    public override void OnResume()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
-    }
+    public override void OnResume() => Group.SetBlocking(true);
 
     /// <summary>Fetches the children by key, lists the award items and final buttons, notes the start places, binds the buttons.</summary>
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The victory panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "victory panel");
         victoryTextImage = rc.Get<Image>("VictoryText");
         nextLevelBtn = rc.Get<Button>("nextLevelBtn");
         nextLevelBtnImage = nextLevelBtn?.GetComponent<Image>();
@@ -176,10 +157,8 @@ public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver
         getPanelPos = rc.Get<GameObject>("getPanelPos");
         victoryBgPos = rc.Get<GameObject>("VictoryBgPos");
 
-        awardItemList.Clear();
-        AddPresent(awardItemList, awardBg, awardNumText?.GameObject, coinAwardBg, coinAwardNumText?.GameObject);
-        finalBtnList.Clear();
-        AddPresent(finalBtnList, nextLevelBtn?.GameObject, resterBtn?.GameObject, goMainBtn?.GameObject, shareBtn?.GameObject);
+        awardItemList.SetPresent(awardBg, awardNumText?.GameObject, coinAwardBg, coinAwardNumText?.GameObject);
+        finalBtnList.SetPresent(nextLevelBtn?.GameObject, resterBtn?.GameObject, goMainBtn?.GameObject, shareBtn?.GameObject);
         if (getPanel != null)
             getPanelStartPos = getPanel.Transform.Position;
         if (victoryBg != null)
@@ -279,14 +258,5 @@ public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver
     {
         if (caption?.GetComponentInChildren<Text>(true) is { } text)
             GameTools.SetText(text.GameObject, Translate(id));
-    }
-
-    private static void AddPresent(List<GameObject> list, params GameObject?[] items)
-    {
-        foreach (var item in items)
-        {
-            if (item != null)
-                list.Add(item);
-        }
     }
 }

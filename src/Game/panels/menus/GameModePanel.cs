@@ -52,8 +52,7 @@ public class GameModePanel : BasePanel
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The mode panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "mode panel");
         modeBtn = rc.Get<Button>("mode");
         iceModeBtn = rc.Get<Button>("iceMode");
         nestModeBtn = rc.Get<Button>("nestMode");
@@ -68,19 +67,8 @@ public class GameModePanel : BasePanel
         allSatrNum = rc.Get<Text>("allSatrNum");
         title = rc.Get<Text>("title");
 
-        modeItems.Clear();
-        foreach (var button in new[] { modeBtn, iceModeBtn, nestModeBtn })
-        {
-            if (button != null)
-                modeItems.Add(button.GameObject);
-        }
-
-        popItems.Clear();
-        foreach (var item in new[] { backBtn?.GameObject, star, allSatrNum?.GameObject })
-        {
-            if (item != null)
-                popItems.Add(item);
-        }
+        modeItems.SetPresent(modeBtn?.GameObject, iceModeBtn?.GameObject, nestModeBtn?.GameObject);
+        popItems.SetPresent(backBtn?.GameObject, star, allSatrNum?.GameObject);
 
         backBtn?.OnClick.AddListener(OnCloseClick);
         modeBtn?.OnClick.AddListener(OnLevelModeClick);
@@ -227,12 +215,7 @@ public class GameModePanel : BasePanel
 
     public override void OnEnter()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         if (!isFirstEnter)
         {
             RefreshShow();
@@ -242,26 +225,13 @@ public class GameModePanel : BasePanel
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         ResetShow();
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
-    public override void OnResume()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
-    }
+    public override void OnResume() => Group.SetBlocking(true);
 
     private CanvasGroup? Group => canvasGroup ??= GetComponent<CanvasGroup>();
 

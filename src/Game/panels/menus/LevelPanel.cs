@@ -54,8 +54,7 @@ public class LevelPanel : BasePanel
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The level panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "level panel");
         backBtn = rc.Get<Button>("backBtn");
         starNum = rc.Get<Text>("starNum");
         star = rc.Get<GameObject>("star");
@@ -183,37 +182,22 @@ public class LevelPanel : BasePanel
 
     public override void OnEnter()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         if (!isFirstEnter)
             RefreshShow();
     }
 
     public override void OnResume()
     {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
+        Group.SetBlocking(true);
         RefreshShow();
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         // A fill still running would show items again behind the next screen.
         StopAllCoroutines();
         ResetShow();

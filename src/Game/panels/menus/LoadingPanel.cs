@@ -15,8 +15,7 @@ public class LoadingPanel : BasePanel
 
     public void Init()
     {
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The loading panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "loading panel");
         progress = rc.Get<Image>("progress");
         goBtn = rc.Get<Button>("go");
         canvasGroup ??= GetComponent<CanvasGroup>();
@@ -33,10 +32,6 @@ public class LoadingPanel : BasePanel
     public override void OnExit()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        if (canvasGroup != null)
-        {
-            canvasGroup.Alpha = 0f;
-            canvasGroup.BlocksRaycasts = false;
-        }
+        canvasGroup.HidePanel();
     }
 }

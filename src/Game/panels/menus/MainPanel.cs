@@ -107,8 +107,7 @@ public class MainPanel : BasePanel
     public void Init()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        var rc = GetComponent<ReferenceCollector>()
-            ?? throw new InvalidOperationException("The main panel's template has no ReferenceCollector.");
+        var rc = ReferenceCollector.Of(this, "main panel");
         startBtn = rc.Get<Button>("startBtn");
         setBtn = rc.Get<Button>("setBtn");
         rankingBtn = rc.Get<Button>("rankingBtn");
@@ -131,13 +130,8 @@ public class MainPanel : BasePanel
         shopBtn?.OnClick.AddListener(OnShopClick);
 
         versions?.GameObject.SetActive(false);
-        menuButtons.Clear();
-        foreach (var button in new[] { startBtn, infiniteBtn, shopBtn, rankingBtn, setBtn, turntableBtn })
-        {
-            if (button != null)
-                menuButtons.Add(button.GameObject);
-        }
-
+        menuButtons.SetPresent(startBtn?.GameObject, infiniteBtn?.GameObject, shopBtn?.GameObject, rankingBtn?.GameObject,
+            setBtn?.GameObject, turntableBtn?.GameObject);
         HideButtons();
     }
 
@@ -291,28 +285,17 @@ public class MainPanel : BasePanel
 
     public override void OnEnter()
     {
-        var group = Group;
-        if (group != null)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Group.ShowPanel();
         if (!isFirstEnter)
             Refresh();
         AudioManage.Instance?.PlayMusic(SoundType.bgm_main);
     }
 
-    public override void OnPause()
-    {
-        if (Group is { } group)
-            group.BlocksRaycasts = false;
-    }
+    public override void OnPause() => Group.SetBlocking(false);
 
     public override void OnResume()
     {
-        if (Group is { } group)
-            group.BlocksRaycasts = true;
+        Group.SetBlocking(true);
         if (!isFirstEnter)
         {
             HideButtons();
@@ -322,12 +305,7 @@ public class MainPanel : BasePanel
 
     public override void OnExit()
     {
-        if (Group is { } group)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-        }
-
+        Group.HidePanel();
         HideButtons();
     }
 
