@@ -173,9 +173,13 @@ public sealed class UISystem : EngineSystem
     private static Dictionary<string, MaterialValue> CanvasParameters(Canvas root)
     {
         var m = root.Transform.LocalToWorldMatrix * root.WorldToScreenMatrix();
+        var mapping = MaterialValue.Of(new Vector4(m.M11, m.M22, m.M41, m.M42));
+
+        // The spotlight mask reads its centre and radius through "_LocalToScreen"; on an interface image those are canvas units.
         return new Dictionary<string, MaterialValue>(StringComparer.Ordinal)
         {
-            [CanvasToScreenParameter] = MaterialValue.Of(new Vector4(m.M11, m.M22, m.M41, m.M42)),
+            [CanvasToScreenParameter] = mapping,
+            ["_LocalToScreen"] = mapping,
         };
     }
 

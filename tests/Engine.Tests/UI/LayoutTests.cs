@@ -100,5 +100,6 @@ public class LayoutTests
         var push = Assert.Single(world.Host.LastFrame.Commands, c => c.Kind == DrawCommandKind.PushMaterial);
         Assert.Equal(125f, push.Parameters![("_Slider")].Float);
         Assert.Equal(new Vector4(0.5f, 0.5f, 187.5f, 333.5f), push.Parameters[UISystem.CanvasToScreenParameter].Vector);
+        Assert.Equal(push.Parameters[UISystem.CanvasToScreenParameter].Vector, push.Parameters["_LocalToScreen"].Vector);
     }
 }
