@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.Board;
 
@@ -9,16 +10,16 @@ namespace Game.Tests.Board;
 /// built. Frames are 0.02 s by default, so each frame runs exactly one physics step; the pointer is scripted in
 /// window pixels through the camera.
 /// </summary>
-public sealed class BoardGame : IDisposable
+public sealed class BoardGame : HeadlessGame
 {
     public const float Frame = 0.02f;
 
     /// <param name="drawn">False leaves out drawing, animation and audio (long random runs need only physics and tweens).</param>
     public BoardGame(GameMode mode = GameMode.Mode_Level_Nest, int? seed = null, bool drawn = true)
+        : base(ScratchFolder("board"), Frame)
     {
         TypeRegistry.RegisterAssembly(typeof(GridCenter).Assembly);
-        Host = new HeadlessHost();
-        Runtime = new EngineRuntime(new RuntimeOptions
+        StartRuntime(new RuntimeOptions
         {
             Host = Host,
             ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
@@ -63,10 +64,6 @@ public sealed class BoardGame : IDisposable
         WaitPressInterval();
     }
 
-    public HeadlessHost Host { get; }
-
-    public EngineRuntime Runtime { get; }
-
     public Camera Camera { get; }
 
     public LevelManage Levels { get; }
@@ -74,15 +71,6 @@ public sealed class BoardGame : IDisposable
     public GamePanel Panel { get; }
 
     public GridCenter Board { get; }
-
-    public void Step(int frames = 1, float frameSeconds = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.ManualClock.Advance(frameSeconds);
-            Runtime.Frame();
-        }
-    }
 
     public void StepSeconds(float seconds, float frameSeconds = Frame) => Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
 
@@ -190,6 +178,4 @@ public sealed class BoardGame : IDisposable
 
     /// <summary>Waits past the press interval so the next press is accepted.</summary>
     public void WaitPressInterval() => StepSeconds(0.15f);
-
-    public void Dispose() => Runtime.Dispose();
 }

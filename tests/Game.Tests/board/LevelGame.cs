@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Data;
+using Game.Tests.Support;
 
 namespace Game.Tests.Board;
 
@@ -65,7 +66,7 @@ public sealed class LevelGame : IDisposable
     /// <summary>Loads the shipped level and achievement tables, from the built configuration archive, into the current runtime.</summary>
     public static void LoadShippedTables()
     {
-        using var archive = AssetArchive.Open(Path.Combine(DataGame.StreamingAssets, "art_configs.pakzo"));
+        using var archive = ShippedAssets.OpenConfigs();
         byte[] Read(string name) => archive.ReadBytes(archive.Find(name, AssetTypes.Text) ?? throw new InvalidOperationException($"no table {name}"));
         Load(new LevelConfig(), "level", Read("level"));
         Load(new IceLevelConfig(), "iceLevel", Read("iceLevel"));

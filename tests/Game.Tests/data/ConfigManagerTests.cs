@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Framework;
+using Game.Tests.Support;
 
 namespace Game.Tests.Data;
 
@@ -26,7 +27,7 @@ public sealed class ConfigManagerTests : IDisposable
     /// <summary>The seven table assets as the shipped archive holds them.</summary>
     private static List<object?> ShippedTables()
     {
-        using var archive = AssetArchive.Open(Path.Combine(DataGame.StreamingAssets, "art_configs.pakzo"));
+        using var archive = ShippedAssets.OpenConfigs();
         return Seven.Select(name => (object?)new TextAsset(name, archive.ReadBytes(archive.Find(name)!))).ToList();
     }
 

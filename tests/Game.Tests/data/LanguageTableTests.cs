@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.Data;
 
@@ -25,7 +26,7 @@ public sealed partial class LanguageTableTests
 
     private static ConfigTable Shipped(ConfigTable table, string name)
     {
-        using var archive = AssetArchive.Open(Path.Combine(DataGame.StreamingAssets, "art_configs.pakzo"));
+        using var archive = ShippedAssets.OpenConfigs();
         var reader = new ConfigReader();
         reader.Open(archive.ReadBytes(archive.Find(name)!), EndianMode.ENUM_ENDIAN_MODE_BIG, name);
         table.Load(reader, name);

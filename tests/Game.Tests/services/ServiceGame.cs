@@ -1,7 +1,7 @@
-using System.Numerics;
 using System.Text.Json;
 using Engine;
 using Game.Tests.Data;
+using Game.Tests.Support;
 
 namespace Game.Tests.Services;
 
@@ -11,67 +11,42 @@ namespace Game.Tests.Services;
 /// templates and fonts, a localisation table with the service texts, a panel table of plain panels and the scene's
 /// analytics front. The shipped sprites are reached through a link, so the overlays draw the generated art.
 /// </summary>
-public sealed class ServiceGame : IDisposable
+public sealed class ServiceGame : HeadlessGame
 {
     public const float Frame = 1f / 30f;
 
     public static readonly string[] PanelNames = { "Main", "Game", "Ranking", "GetCoin", "Shop", "Buy" };
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "numberrise-service-test-" + Guid.NewGuid().ToString("N"));
-
     public ServiceGame(IReadOnlyDictionary<string, string>? settings = null, IPreferenceStore? preferences = null)
+        : base(ScratchFolder("service"), Frame)
     {
         TypeRegistry.RegisterAssembly(typeof(GeneralData).Assembly);
-        var resources = Path.Combine(root, "Resources");
+        var resources = Path.Combine(Folder, "Resources");
         PrepareResources(resources);
-        var file = SettingsFile.Empty;
-        foreach (var (key, value) in settings ?? new Dictionary<string, string>())
-            file.Override(key, value);
-        Host = new HeadlessHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Runtime = new EngineRuntime(new RuntimeOptions
+        StartRuntime(new RuntimeOptions
         {
             Host = Host,
             Preferences = Preferences,
-            Settings = file,
+            Settings = TestPlatform.Settings(settings),
             ResourcesRoot = resources,
-            Platform = new PlatformInfo
-            {
-                PersistentDataPath = Path.Combine(root, "data"),
-                ConfigPath = Path.Combine(root, "config"),
-                DataPath = AppContext.BaseDirectory,
-                StreamingAssetsPath = DataGame.StreamingAssets,
-                IsDevelopmentBuild = true,
-                ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork,
-            },
+            Platform = TestPlatform.Shipped(Folder, NetworkReachability.ReachableViaLocalAreaNetwork),
         });
         Runtime.AddStandardSystems();
         Runtime.Frame();
         Launcher = new RecordingLauncher();
         Runtime.UrlLauncher = Launcher;
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750, 1334);
-        Canvas = canvasObject.AddComponent<Canvas>();
-
-        var holder = new GameObject("GeneralData");
-        holder.SetActive(false);
-        Data = holder.AddComponent<GeneralData>();
-        Data.font_English = DataGame.LatinFont;
-        Data.font_Chinese = DataGame.CjkFont;
-        Data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
-        Data.canvas = Canvas.Transform;
-        holder.SetActive(true);
+        Canvas = TestScene.AddCanvas();
+        Data = TestScene.AddGeneralData(data =>
+        {
+            data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
+            data.canvas = Canvas.Transform;
+        });
         DataGame.LoadLanguage(("NOAD_Language", "暂时没有可播放的视频，请稍后再试", "No video is ready yet. Please try again later."));
         Analytics = new GameObject("UmengMgr").AddComponent<UmengMgr>();
         Step();
     }
-
-    public HeadlessHost Host { get; }
-
-    public EngineRuntime Runtime { get; }
 
     public IPreferenceStore Preferences { get; }
 
@@ -83,13 +58,13 @@ public sealed class ServiceGame : IDisposable
 
     public UmengMgr Analytics { get; }
 
-    public string AnalyticsPath => Path.Combine(root, "data", "analytics.jsonl");
+    public string AnalyticsPath => Path.Combine(Folder, "data", "analytics.jsonl");
 
     /// <summary>The open panels from the bottom up, by template name.</summary>
-    public string[] Stack => UIPanelManager.Instance.OpenPanels.Select(p => p.GameObject.Name.Replace("(Clone)", "")).ToArray();
+    public string[] Stack => TestScene.OpenPanels();
 
     /// <summary>The text of the toast on screen, or null.</summary>
-    public string? Toast => Data.CurrentToast?.Transform.Find("msgText")?.GetComponent<Text>()?.Value;
+    public string? Toast => TestScene.Toast(Data);
 
     /// <summary>The analytics log as (sdk, kind, name) rows, in order.</summary>
     public List<(string Sdk, string Kind, string? Name)> AnalyticsRows() => AnalyticsLines()
@@ -134,15 +109,6 @@ public sealed class ServiceGame : IDisposable
         ((ComDataConfig)new ComDataConfig().GetInstance()).Load(reader, "comData");
     }
 
-    public void Step(int frames = 1, float frameSeconds = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.ManualClock.Advance(frameSeconds);
-            Runtime.Frame();
-        }
-    }
-
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-4f));
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
@@ -156,18 +122,6 @@ public sealed class ServiceGame : IDisposable
         }
 
         Assert.True(condition(), $"condition not met within {maxSeconds} s");
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void PrepareResources(string resources)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.Startup;
 
@@ -8,7 +9,7 @@ namespace Game.Tests.Startup;
 /// folder. A second world over the same root is the next start of the game. Frames advance a manual clock by 1/30 s;
 /// <see cref="StepUntil"/> also lets real time pass, since downloads and archive reads finish on other threads.
 /// </summary>
-public sealed class StartupWorld : IDisposable
+public sealed class StartupWorld : HeadlessGame
 {
     public const float Frame = 1f / 30f;
 
@@ -28,43 +29,26 @@ public sealed class StartupWorld : IDisposable
           { "name": "GameRoot", "children": [ { "name": "GameManage", "active": false } ] } ] }
         """;
 
+    /// <param name="root">The test's folder, kept after this run so that a later world starts over it.</param>
     public StartupWorld(string root, NetworkReachability reachability = NetworkReachability.NotReachable, IReadOnlyDictionary<string, string>? settings = null)
+        : base(root, Frame, ownsFolder: false)
     {
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        Root = root;
-        Platform = new PlatformInfo
-        {
-            PersistentDataPath = Path.Combine(root, "data"),
-            ConfigPath = Path.Combine(root, "config"),
-            DataPath = Path.Combine(root, "install"),
-            StreamingAssetsPath = Path.Combine(root, "install", "StreamingAssets"),
-            IsDevelopmentBuild = true,
-            ReachabilityOverride = reachability,
-        };
-        var settingsFile = SettingsFile.Empty;
-        foreach (var (key, value) in settings ?? new Dictionary<string, string>())
-            settingsFile.Override(key, value);
-        Host = new HeadlessHost(750, 1334);
-        Runtime = new EngineRuntime(new RuntimeOptions
+        Platform = TestPlatform.Installed(root, reachability);
+        StartRuntime(new RuntimeOptions
         {
             Host = Host,
             Platform = Platform,
-            Settings = settingsFile,
+            Settings = TestPlatform.Settings(settings),
             ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         Runtime.AddStandardSystems();
     }
 
-    public string Root { get; }
-
-    public HeadlessHost Host { get; }
-
-    public EngineRuntime Runtime { get; }
-
     public PlatformInfo Platform { get; }
 
     /// <summary>The framework's folder in the persistent data folder, ending in "/".</summary>
-    public string Persistent => Path.Combine(Root, "data", "gameframework") + "/";
+    public string Persistent => Path.Combine(Folder, "data", "gameframework") + "/";
 
     public string Packaged => Platform.StreamingAssetsPath;
 
@@ -77,15 +61,6 @@ public sealed class StartupWorld : IDisposable
     public GameObject? BreakPanel => GameObject.Find("Canvas/LoadingPanel")?.Transform.Find("breakPanel")?.GameObject;
 
     public void Load(string sceneJson = LoadingScene) => TemplateReader.LoadScene(sceneJson, "test.scene", Runtime.Resources);
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.ManualClock.Advance(Frame);
-            Runtime.Frame();
-        }
-    }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, letting real time pass; false when it never did within the time.</summary>
     public bool StepUntil(Func<bool> done, double seconds = 15)
@@ -110,6 +85,4 @@ public sealed class StartupWorld : IDisposable
 
     /// <summary>The break panel is up.</summary>
     public bool Broken => BreakPanel is { ActiveSelf: true };
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Engine;
-using Game.Tests.Data;
+using Game.Tests.Support;
 
 namespace Game.Tests.Menus;
 
@@ -9,10 +8,10 @@ namespace Game.Tests.Menus;
 /// a "Canvas" as the game scene has it, the player data, and the root object, whose creation asks the configuration
 /// manager for the tables. The test answers that request with the shipped tables when it chooses
 /// (<see cref="DeliverTables"/>), so the root object then adds the level manager and raises its flag. The screens
-/// the menus open but that are not theirs are stand-ins (<see cref="MenuStubPanel"/>) through the panel table of a
+/// the menus open but that are not theirs are stand-ins (<see cref="StubPanel"/>) through the panel table of a
 /// scratch Resources folder that otherwise links to the built one. Frames are 1/30 s of a manual clock.
 /// </summary>
-public sealed class MenuGame : IDisposable
+public sealed class MenuGame : HeadlessGame
 {
     public const float Frame = 1f / 30f;
 
@@ -22,11 +21,10 @@ public sealed class MenuGame : IDisposable
         UIPanelType.Game, UIPanelType.Set, UIPanelType.Shop, UIPanelType.LuckyTurntable, UIPanelType.Achievement, UIPanelType.Ranking,
     };
 
-    private static readonly string[] Tables = { "language", "level", "achievement", "comData", "iceLevel", "iceAchievement", "luckyTurntable" };
+    private static readonly UIPanelType[] Real = { UIPanelType.Main, UIPanelType.Loading, UIPanelType.GameMode, UIPanelType.Level };
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "numberrise-menu-test-" + Guid.NewGuid().ToString("N"));
     private readonly int? levelCount;
-    private Action<object?[]>? pendingTables;
+    private readonly TableRequest tables;
 
     /// <param name="prefs">Stored before anything starts, as a returning player's store holds them.</param>
     /// <param name="tablesReady">Answer the table request at once (before the first frame).</param>
@@ -34,68 +32,32 @@ public sealed class MenuGame : IDisposable
     /// <param name="settings">Overrides of the settings file (the local game service's sign-in, the simulated videos).</param>
     public MenuGame(bool english = true, IReadOnlyDictionary<string, int>? prefs = null, bool tablesReady = true, int? levelCount = null,
         IReadOnlyDictionary<string, string>? settings = null)
+        : base(ScratchFolder("menu"), Frame)
     {
         this.levelCount = levelCount;
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         TypeRegistry.RegisterAssembly(typeof(MenuGame).Assembly);
-        string resources = MirrorResources();
-        var settingsFile = SettingsFile.Empty;
-        foreach (var (key, value) in settings ?? new Dictionary<string, string>())
-            settingsFile.Override(key, value);
-        Host = new HeadlessHost(750, 1334);
-        Runtime = new EngineRuntime(new RuntimeOptions
+        string resources = ScratchResources.Mirror(Folder, Real, Stubbed);
+        StartRuntime(new RuntimeOptions
         {
             Host = Host,
             Preferences = new MemoryPreferenceStore(),
-            Settings = settingsFile,
+            Settings = TestPlatform.Settings(settings),
             ResourcesRoot = resources,
-            Platform = new PlatformInfo
-            {
-                PersistentDataPath = Path.Combine(root, "data"),
-                ConfigPath = Path.Combine(root, "config"),
-                DataPath = AppContext.BaseDirectory,
-                StreamingAssetsPath = DataGame.StreamingAssets,
-                IsDevelopmentBuild = true,
-                ReachabilityOverride = NetworkReachability.NotReachable,
-                SystemLanguage = SystemLanguage.English,
-            },
+            Platform = TestPlatform.Shipped(Folder),
         });
         Runtime.AddStandardSystems();
         Runtime.Frame();
 
-        PlayerPrefs.SetInt(LanguageSetting.LanguageIndexKey, english ? LanguageSetting.EnglishIndex : LanguageSetting.ChineseIndex);
-        foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
-            PlayerPrefs.SetInt(key, value);
-
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform)) { Layer = 5 };
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(750, 1334);
-        scaler.MatchWidthOrHeight = 1f;
-        Canvas = canvasObject.AddComponent<Canvas>();
-
-        var dataObject = new GameObject("GeneralData");
-        dataObject.SetActive(false);
-        Data = dataObject.AddComponent<GeneralData>();
-        Data.font_English = DataGame.LatinFont;
-        Data.font_Chinese = DataGame.CjkFont;
-        dataObject.SetActive(true);
-
-        ConfigManager.AssetLoaderOverride = (_, _, callback) => pendingTables = callback;
-        var gameRoot = new GameObject("GameRoot");
-        var manage = new GameObject("GameManage");
-        manage.SetActive(false);
-        manage.Transform.SetParent(gameRoot.Transform, false);
-        Root = manage.AddComponent<GameRoot>();
-        manage.SetActive(true);
+        TestScene.StorePrefs(english, prefs);
+        Canvas = TestScene.AddCanvas(layer: 5, match: 1f);
+        Data = TestScene.AddGeneralData();
+        tables = TableRequest.Hold();
+        Root = TestScene.AddGameRoot();
         if (tablesReady)
             DeliverTables();
         Step();
     }
-
-    public HeadlessHost Host { get; }
-
-    public EngineRuntime Runtime { get; }
 
     public Canvas Canvas { get; }
 
@@ -114,60 +76,23 @@ public sealed class MenuGame : IDisposable
     public LevelManage Levels => Root.GetComponent<LevelManage>() ?? throw new InvalidOperationException("The tables have not been delivered.");
 
     /// <summary>The open panels from the bottom, by template name.</summary>
-    public string[] Stack => Panels.OpenPanels.Select(p => p.GameObject.Name.Replace("(Clone)", "")).ToArray();
+    public string[] Stack => TestScene.OpenPanels();
 
     public string? Top => Stack.LastOrDefault();
 
     /// <summary>The text of the toast on screen, or null.</summary>
-    public string? Toast => Data.CurrentToast?.Transform.Find("msgText")?.GetComponent<Text>()?.Value;
+    public string? Toast => TestScene.Toast(Data);
 
-    public MenuStubPanel Stub(UIPanelType type) => (MenuStubPanel)Panels.GetPanel(type);
+    public StubPanel Stub(UIPanelType type) => (StubPanel)Panels.GetPanel(type);
 
     /// <summary>Answers the root object's table request with the shipped tables.</summary>
-    public void DeliverTables()
-    {
-        var answer = pendingTables ?? throw new InvalidOperationException("No table request is waiting.");
-        pendingTables = null;
-        using var archive = AssetArchive.Open(Path.Combine(DataGame.StreamingAssets, "art_configs.pakzo"));
-        answer(Tables.Select(name => (object?)new TextAsset(name,
-            name == "level" && levelCount is { } count ? LevelTable(count) : archive.ReadBytes(archive.Find(name)!))).ToArray());
-    }
-
-    private static byte[] LevelTable(int count)
-    {
-        var ids = Enumerable.Range(1, count).Select(i => i.ToString()).Append("0").Append("-1").ToList();
-        var bytes = new TableBytes().Short((short)ids.Count);
-        foreach (string id in ids)
-        {
-            bytes.Str(id).Str("").Str("1_1,2,6,0").Int(id == "1" ? 1 : 0);
-            bytes.Int(0).Int(0).Int(15).Int(6).Int(18).Int(1).Int(1).Int(5).Int(0);
-        }
-
-        return bytes.ToArray();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.ManualClock.Advance(Frame);
-            Runtime.Frame();
-        }
-    }
+    public void DeliverTables() =>
+        tables.Answer(levelCount is { } count ? TableRequest.LevelTable(count, id => id == "1" ? 1 : 0, awardType: 1, awardNum: 1) : null);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
     /// <summary>Presses and releases the pointer over the centre of <paramref name="target"/>, one frame each.</summary>
-    public void Click(GameObject target)
-    {
-        var corners = ((RectTransform)target.Transform).GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        var screen = RectTransformUtility.WorldToScreenPoint(Canvas.EventCamera, centre);
-        Host.PressPointer(screen);
-        Step();
-        Host.ReleasePointer();
-        Step();
-    }
+    public void Click(GameObject target) => Tap(TestScene.ScreenCentre(Canvas, target.Transform));
 
     public static string Text(GameObject panel, string path) => panel.Transform.Find(path)!.GetComponent<Text>()!.Value;
 
@@ -186,61 +111,5 @@ public sealed class MenuGame : IDisposable
         if (total > 0)
             prefs[prefix + id] = (int)LevelState.Open_Over + total;
         return prefs;
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    // Links the built Resources entries into a scratch folder, whose own panel table routes the screens that are
-    // not the menus' to stand-in templates.
-    private string MirrorResources()
-    {
-        string built = Path.Combine(AppContext.BaseDirectory, "Resources");
-        string mirror = Path.Combine(root, "Resources");
-        Directory.CreateDirectory(mirror);
-        foreach (string entry in Directory.EnumerateFileSystemEntries(built))
-        {
-            string name = Path.GetFileName(entry);
-            if (name == "UIPanelType.json")
-                continue;
-            string link = Path.Combine(mirror, name);
-            if (Directory.Exists(entry))
-                Directory.CreateSymbolicLink(link, entry);
-            else
-                File.CreateSymbolicLink(link, entry);
-        }
-
-        var rows = new List<string>();
-        foreach (var type in Enum.GetValues<UIPanelType>())
-        {
-            string path = type switch
-            {
-                UIPanelType.Main => "UIPrefab/MainPanel",
-                UIPanelType.Loading => "UIPrefab/LoadingPanel",
-                UIPanelType.GameMode => "UIPrefab/GameModePanel",
-                UIPanelType.Level => "UIPrefab/LevelPanel",
-                _ => "Stubs/" + type,
-            };
-            rows.Add($"{{\"panelTypeString\":\"{type}\",\"Path\":\"{path}\"}}");
-        }
-
-        File.WriteAllText(Path.Combine(mirror, "UIPanelType.json"), "{\"infoList\":[" + string.Join(",", rows) + "]}");
-        Directory.CreateDirectory(Path.Combine(mirror, "Stubs"));
-        foreach (var type in Stubbed)
-        {
-            File.WriteAllText(Path.Combine(mirror, "Stubs", type + ".prefab"),
-                $$"""{ "name": "{{type}}Stub", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [0, 0] }, "components": [ { "type": "CanvasGroup" }, { "type": "MenuStubPanel" } ] }""");
-        }
-
-        return mirror;
     }
 }
