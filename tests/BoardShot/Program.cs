@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using ScreenshotKit;
 
 namespace BoardShot;
 
@@ -13,19 +14,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string output = Arg(args, "--out") ?? "board.png";
-        int width = int.Parse(Arg(args, "--width") ?? "600");
-        int height = int.Parse(Arg(args, "--height") ?? "1067");
+        string output = ShotArgs.Get(args, "--out") ?? "board.png";
+        int width = int.Parse(ShotArgs.Get(args, "--width") ?? "600");
+        int height = int.Parse(ShotArgs.Get(args, "--height") ?? "1067");
 
-        using var host = new ScriptedPointerHost(new RaylibHost(width, height, "NumberRise board"));
-        using var runtime = new EngineRuntime(new RuntimeOptions
-        {
-            Host = host,
-            ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-        });
-        TypeRegistry.RegisterAssembly(typeof(GridCenter).Assembly);
-        runtime.AddStandardSystems();
-        runtime.Frame();
+        var host = new ScriptedPointerHost(new RaylibHost(width, height, "NumberRise board"));
+        using var shots = ShotSession.ForScene(host);
+        var runtime = shots.Runtime;
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -40,35 +35,36 @@ public static class Program
         panel.addTimer = 1000f;
         var board = EngineObject.Instantiate(runtime.Resources.Load<GameObject>("UIPrefab/GridCenter")!).GetComponent<GridCenter>()!;
 
-        Run(runtime, host, 40);
+        shots.Run(40);
         for (int i = 0; i < 2; i++)
         {
             board.AddOneRow();
-            Run(runtime, host, 20);
+            shots.Run(20);
         }
 
         Bridge(board.GetGridCom(2, 1)!, (board.GetGridCom(3, 1)!, LinkType.Right));
         Bridge(board.GetGridCom(5, 2)!, (board.GetGridCom(6, 2)!, LinkType.Right), (board.GetGridCom(5, 3)!, LinkType.Up));
         board.GetGridCom(1, 3)!.RefSubjoinGoods(SubjoinGoodsType.Coin, 2);
         board.GetGridCom(4, 4)!.RefSubjoinGoods(SubjoinGoodsType.Star, 1);
-        Run(runtime, host, 10);
+        shots.Run(10);
 
         // Drag two tops into equal neighbours where the board has them, then lift one block and hold it mid-air.
         for (int round = 0; round < 2; round++)
         {
             if (FindPair(board) is { } pair)
-                Drag(runtime, host, camera, board, pair.From, pair.To, release: true);
+                Drag(shots, host, camera, pair.From, pair.To, release: true);
         }
 
         var lifted = Tops(board).OrderBy(b => Math.Abs(b.grid_x - 3.5f)).First();
         var over = board.CorrectPosition(lifted.grid_x, lifted.grid_y) + new Vector3(0.55f, 1.1f, 0f);
-        Drag(runtime, host, camera, board, lifted, over, release: false);
-        Run(runtime, host, 10);
+        Drag(shots, host, camera, lifted, over, release: false);
+        shots.Run(10);
 
-        bool saved = host.SaveScreenshot(output);
-        Console.WriteLine(saved ? $"saved {Path.GetFullPath(output)}" : "no screenshot");
+        bool saved = shots.Save(output);
+        if (!saved)
+            Console.WriteLine("no screenshot");
         host.Pressed = false;
-        Run(runtime, host, 10);
+        shots.Run(10);
         runtime.Shutdown();
         return saved ? 0 : 1;
     }
@@ -114,13 +110,13 @@ public static class Program
         return null;
     }
 
-    private static void Drag(EngineRuntime runtime, ScriptedPointerHost host, Camera camera, GridCenter board, GridItem block, Vector3 to, bool release)
+    private static void Drag(ShotSession shots, ScriptedPointerHost host, Camera camera, GridItem block, Vector3 to, bool release)
     {
-        Run(runtime, host, 6);
+        shots.Run(6);
         var start = block.Transform.Position;
         host.Pointer = camera.WorldToScreenPoint(start).XY();
         host.Pressed = true;
-        Run(runtime, host, 2);
+        shots.Run(2);
         var high = new Vector3(start.X, Math.Max(start.Y, to.Y) + 0.9f, 0f);
         foreach (var point in new[] { high, high with { X = to.X }, to })
         {
@@ -128,28 +124,13 @@ public static class Program
             {
                 var at = Vector3.Lerp(camera.ScreenToWorldPoint(new Vector3(host.Pointer, 0f)), point, i / 6f);
                 host.Pointer = camera.WorldToScreenPoint(at).XY();
-                Run(runtime, host, 1);
+                shots.Run(1);
             }
         }
 
         if (!release)
             return;
         host.Pressed = false;
-        Run(runtime, host, 30);
-    }
-
-    private static void Run(EngineRuntime runtime, IHost host, int frames)
-    {
-        for (int i = 0; i < frames && !host.CloseRequested; i++)
-        {
-            runtime.Frame();
-            host.WaitForNextFrame(runtime.TargetFrameRate);
-        }
-    }
-
-    private static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+        shots.Run(30);
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Raylib;
+using ScreenshotKit;
 
 namespace MenuShots;
 
@@ -12,62 +12,46 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string output = Arg(args, "--out") ?? "shots";
-        bool chinese = Arg(args, "--lang") == "zh";
-        int stars = int.Parse(Arg(args, "--stars") ?? "25");
-        int width = int.Parse(Arg(args, "--width") ?? "600");
-        int height = int.Parse(Arg(args, "--height") ?? "1067");
+        string output = ShotArgs.Get(args, "--out") ?? "shots";
+        bool chinese = ShotArgs.Get(args, "--lang") == "zh";
+        int stars = int.Parse(ShotArgs.Get(args, "--stars") ?? "25");
+        int width = int.Parse(ShotArgs.Get(args, "--width") ?? "600");
+        int height = int.Parse(ShotArgs.Get(args, "--height") ?? "1067");
         string suffix = chinese ? "zh" : "en";
 
-        var platform = PlatformInfo.ForDesktop(Path.Combine(Path.GetTempPath(), "numberrise-menushots-" + Guid.NewGuid().ToString("N")));
-        platform.ReachabilityOverride = NetworkReachability.NotReachable;
-        Directory.CreateDirectory(platform.PersistentDataPath);
-        var preferences = new MemoryPreferenceStore();
-        using var host = new RaylibHost(width, height);
-        string resources = Path.Combine(platform.DataPath, "Resources");
-        using var runtime = new EngineRuntime(new RuntimeOptions
-        {
-            Host = host,
-            Preferences = preferences,
-            Platform = platform,
-            Settings = SettingsFile.Empty,
-            ResourcesRoot = resources,
-        });
-        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        runtime.AddStandardSystems();
-        AddFallbackFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        using var shots = ShotSession.ForGame("numberrise-menushots", width, height);
+        var preferences = shots.Preferences;
 
         preferences.SetInt(LanguageSetting.LanguageIndexKey, chinese ? LanguageSetting.ChineseIndex : LanguageSetting.EnglishIndex);
         int passed = Passed(preferences, stars);
         preferences.SetInt(LanguageSetting.CarnetIndexKey, passed);
         preferences.SetInt(LanguageSetting.LevelStateKeyPrefix + (passed + 1), (int)LevelState.Open_NoOver);
 
-        var scene = Path.Combine(resources, "Scenes", "Main.scene");
-        TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
+        shots.LoadMainScene();
 
-        Run(runtime, host, 150);
-        Shot(host, Path.Combine(output, $"main_{suffix}.png"));
+        shots.Run(150);
+        shots.Shot(Path.Combine(output, $"main_{suffix}.png"));
 
         UIPanelManager.Instance.PushPanel(UIPanelType.GameMode);
-        Run(runtime, host, 60);
-        Shot(host, Path.Combine(output, $"mode_{suffix}.png"));
+        shots.Run(60);
+        shots.Shot(Path.Combine(output, $"mode_{suffix}.png"));
 
         LevelManage.Instance!.CurGameMode = GameMode.Mode_Level;
         UIPanelManager.Instance.PopPanel();
         UIPanelManager.Instance.PushPanel(UIPanelType.Level);
-        Run(runtime, host, 60);
-        Shot(host, Path.Combine(output, $"level_{suffix}.png"));
+        shots.Run(60);
+        shots.Shot(Path.Combine(output, $"level_{suffix}.png"));
 
         if (args.Contains("--play"))
         {
             // The first level item starts level 1, as a press on it does.
             var level = (LevelPanel)UIPanelManager.Instance.GetPanel(UIPanelType.Level);
             level.LevelItems[0].GetComponent<LevelItemCom>()!.OnItemClick();
-            Run(runtime, host, 90);
-            Shot(host, Path.Combine(output, $"game_{suffix}.png"));
+            shots.Run(90);
+            shots.Shot(Path.Combine(output, $"game_{suffix}.png"));
         }
 
-        runtime.Shutdown();
+        shots.Runtime.Shutdown();
         return 0;
     }
 
@@ -85,37 +69,5 @@ public static class Program
         }
 
         return level;
-    }
-
-    private static void Run(EngineRuntime runtime, RaylibHost host, int frames)
-    {
-        for (int i = 0; i < frames && !host.CloseRequested; i++)
-        {
-            runtime.Frame();
-            host.WaitForNextFrame(runtime.TargetFrameRate);
-        }
-    }
-
-    private static void Shot(RaylibHost host, string path)
-    {
-        if (!host.SaveScreenshot(path))
-            throw new InvalidOperationException("The screenshot could not be saved to " + path);
-        Console.WriteLine("saved " + Path.GetFullPath(path));
-    }
-
-    private static void AddFallbackFonts(EngineRuntime runtime, string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(latin);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(cjk);
-    }
-
-    private static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Raylib;
+using ScreenshotKit;
 
 namespace ServiceScreens;
 
@@ -13,50 +13,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string output = Arg(args, "--out") ?? "docs/screenshots";
-        int width = int.TryParse(Arg(args, "--width"), out var w) ? w : 450;
-        int height = int.TryParse(Arg(args, "--height"), out var h) ? h : 800;
-        var data = Path.Combine(Path.GetTempPath(), "numberrise-service-screens-" + Guid.NewGuid().ToString("N"));
-        var platform = PlatformInfo.ForDesktop(data, development: true);
-        platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        string output = ShotArgs.Get(args, "--out") ?? "docs/screenshots";
+        int width = ShotArgs.Int(args, "--width", 450);
+        int height = ShotArgs.Int(args, "--height", 800);
         var settings = SettingsFile.Empty;
         settings.Override(ServiceSettings.AdLoadDelay, "0.3");
         settings.Override(ServiceSettings.GameServicePlayer, "Ada");
         settings.Override(ServiceSettings.ShareLinkUrl, "https://numberrise.example/play");
 
-        using var host = new RaylibHost(width, height, "NumberRise service screens");
-        string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        using var runtime = new EngineRuntime(new RuntimeOptions
-        {
-            Host = host,
-            Preferences = new MemoryPreferenceStore(),
-            Platform = platform,
-            Settings = settings,
-            ResourcesRoot = resources,
-        });
-        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
-        runtime.AddStandardSystems();
-        AddFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
-        var scene = Path.Combine(resources, "Scenes", "Main.scene");
-        TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
+        using var shots = ShotSession.ForGame("numberrise-service-screens", width, height, "NumberRise service screens", settings, development: true);
+        shots.LoadMainScene();
 
-        void Run(float seconds)
-        {
-            for (int i = 0; i < (int)(seconds * 30) && !host.CloseRequested; i++)
-            {
-                runtime.Frame();
-                host.WaitForNextFrame(30);
-            }
-        }
+        // Paced at 30 frames a second whatever the game's target, so the waits below are in seconds.
+        void Run(float seconds) => shots.Run((int)(seconds * 30), frameRate: 30);
 
         bool RunUntil(Func<bool> done, float seconds)
         {
-            for (int i = 0; i < (int)(seconds * 30) && !host.CloseRequested; i++)
+            for (int i = 0; i < (int)(seconds * 30) && !shots.Host.CloseRequested; i++)
             {
                 if (done())
                     return true;
-                runtime.Frame();
-                host.WaitForNextFrame(30);
+                shots.Run(1, frameRate: 30);
             }
 
             return done();
@@ -65,12 +42,8 @@ public static class Program
         bool Shoot(string name)
         {
             var path = Path.Combine(output, name);
-            if (host.SaveScreenshot(path))
-            {
-                Console.WriteLine($"saved {Path.GetFullPath(path)}");
+            if (shots.Save(path))
                 return true;
-            }
-
             Console.Error.WriteLine($"could not save {path}");
             return false;
         }
@@ -108,33 +81,7 @@ public static class Program
         Run(1f);
         ok &= Shoot("service-share.png");
 
-        runtime.Shutdown();
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-
+        shots.Runtime.Shutdown();
         return ok ? 0 : 1;
-    }
-
-    /// <summary>The packaged Latin font with the CJK font behind it, as the desktop game sets them up.</summary>
-    private static void AddFonts(EngineRuntime runtime, string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        var fallbacks = runtime.GetSystem<UISystem>()!.FallbackFonts;
-        fallbacks.Add(latin);
-        fallbacks.Add(cjk);
-    }
-
-    private static string? Arg(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

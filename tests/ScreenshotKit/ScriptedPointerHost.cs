@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace BoardShot;
+namespace ScreenshotKit;
 
 /// <summary>The real window, with the pointer played from a script instead of the mouse.</summary>
 public sealed class ScriptedPointerHost(IHost window) : IHost
