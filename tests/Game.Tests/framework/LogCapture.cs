@@ -9,8 +9,8 @@ public sealed class LogCapture : IDisposable
     private readonly IDisposable subscription;
 
     /// <param name="marker">Only lines containing it are kept ("" keeps every line).</param>
-    /// <param name="currentThreadOnly">Keep only lines logged on the creating thread, so tests running in parallel on other threads don't leak in.</param>
-    public LogCapture(string marker, bool currentThreadOnly = false)
+    /// <param name="currentThreadOnly">Keep only lines logged on the creating thread (the default), so tests running in parallel on other threads don't leak in; pass false to hear a worker thread.</param>
+    public LogCapture(string marker, bool currentThreadOnly = true)
     {
         int thread = Environment.CurrentManagedThreadId;
         subscription = Log.Listen((level, message) =>

@@ -38,7 +38,7 @@ public sealed class GameServiceTests
     public void A_score_posted_signed_out_is_not_sent_and_signed_in_the_leaderboard_keeps_the_best()
     {
         using var game = new ServiceGame();
-        using var log = new LogCapture("", currentThreadOnly: true);
+        using var log = new LogCapture("");
         var service = GooglePlayGamesMgr.Instance!;
         var board = GooglePlayGamesMgr.BestScoreLeaderboardId;
 

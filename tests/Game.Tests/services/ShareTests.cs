@@ -25,7 +25,7 @@ public sealed class ShareTests
     public void A_share_result_calls_the_failure_or_success_callback_when_set(string outcome, bool failSet, bool successSet, string expected)
     {
         using var game = new ServiceGame();
-        using var log = new LogCapture("", currentThreadOnly: true);
+        using var log = new LogCapture("");
         var share = FacebookMgr.Instance!;
         var calls = new List<string>();
         share.onFBShareFaild = failSet ? () => calls.Add("fail") : null;
