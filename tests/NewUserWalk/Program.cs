@@ -54,7 +54,8 @@ public static class Program
 
         var panels = UIPanelManager.Instance;
         WaitFor(() => panels.TopPanel is MainPanel, 600);
-        Run(30);
+        // The menu buttons pop in once the tables are read and the opening animation has run; a press before that hits nothing.
+        Run(150);
         Shot("01-main");
         if (panels.TopPanel is not MainPanel main)
             return Fail("the main menu did not appear");
