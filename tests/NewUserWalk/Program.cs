@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using ScreenshotKit;
 
 namespace NewUserWalk;
 

@@ -14,13 +14,13 @@ public static class ArtGenerator
         ArgumentNullException.ThrowIfNull(fonts);
         using var lettering = new Lettering(fonts);
         var written = new List<string>();
-        foreach (var spec in SpriteCatalog.All())
+        foreach (var recipe in SpriteCatalog.All())
         {
-            var relative = spec.Path + ".png";
+            var relative = recipe.Path + ".png";
             var full = Path.Combine(stagingRoot, relative.Replace('/', Path.DirectorySeparatorChar));
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, SpriteRenderer.Render(spec, lettering));
-            File.WriteAllText(Path.ChangeExtension(full, null) + ".sprite.json", SpriteSidecar.ToJson(spec));
+            File.WriteAllBytes(full, SpriteRenderer.Render(recipe, lettering));
+            File.WriteAllText(Path.ChangeExtension(full, null) + ".sprite.json", SpriteSidecar.ToJson(recipe));
             written.Add(relative);
         }
 

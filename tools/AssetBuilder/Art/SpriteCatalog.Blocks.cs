@@ -11,7 +11,7 @@ internal static partial class SpriteCatalog
 
     private static readonly SKRect BlockFace = new(6, 4, BlockWidth - 6, BlockHeight - 20);
 
-    private static void AddBlocks(List<SpriteSpec> list)
+    private static void AddBlocks(List<SpriteRecipe> list)
     {
         for (var n = 1; n <= 20; n++)
         {

@@ -15,7 +15,7 @@ internal static partial class SpriteCatalog
     public const int CellWidth = 184;
     public const int CellHeight = 168;
 
-    private static void AddBoard(List<SpriteSpec> list)
+    private static void AddBoard(List<SpriteRecipe> list)
     {
         foreach (var skin in Skin.All)
         {

@@ -16,7 +16,7 @@ internal static partial class SpriteCatalog
         ("grey", Palette.Grey),
     ];
 
-    private static void AddCommon(List<SpriteSpec> list)
+    private static void AddCommon(List<SpriteRecipe> list)
     {
         list.Add(Icon("ui/common/coin", 96, Icons.Coin));
         list.Add(Icon("ui/common/star", 96, Icons.Star, 0.02f));
@@ -59,7 +59,7 @@ internal static partial class SpriteCatalog
         Draw.Candy(c, new SKRect(8, 6, 192, 104), 44, colour, new CandyStyle { Lip = 12, Rim = 4, GlossDepth = 0.45f });
     }
 
-    private static SpriteSpec RoundButton(string path, int size, SKColor colour, Glyph glyph) => Sprite(path, size, size, c =>
+    private static SpriteRecipe RoundButton(string path, int size, SKColor colour, Glyph glyph) => Sprite(path, size, size, c =>
     {
         var lip = size * 0.08f;
         var pad = size * 0.05f;

@@ -10,7 +10,7 @@ internal static partial class SpriteCatalog
 
     private const int WheelSize = 1040;
 
-    private static void AddExtras(List<SpriteSpec> list)
+    private static void AddExtras(List<SpriteRecipe> list)
     {
         list.Add(Sprite("ui/wheel/wheel", WheelSize, WheelSize, LuckyWheel));
         list.Add(Sprite("ui/wheel/arrow", 140, 360, WheelArrow) with { Pivot = new SKPoint(0.5f, 70f / 360f) });

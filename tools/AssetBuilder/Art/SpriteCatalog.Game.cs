@@ -7,7 +7,7 @@ internal static partial class SpriteCatalog
 {
     private const int ClockSize = 220;
 
-    private static void AddGame(List<SpriteSpec> list)
+    private static void AddGame(List<SpriteRecipe> list)
     {
         list.Add(Sprite("ui/game/clock_bg", ClockSize, ClockSize, c => Icons.ClockFace(c, new SKRect(0, 0, ClockSize, ClockSize))));
         list.Add(Sprite("ui/game/clock_ring", ClockSize, ClockSize, ClockRing));

@@ -7,7 +7,7 @@ internal static partial class SpriteCatalog
 {
     private const int GoodsSize = 240;
 
-    private static void AddGoods(List<SpriteSpec> list)
+    private static void AddGoods(List<SpriteRecipe> list)
     {
         list.Add(Icon("ui/goods/Freeze", GoodsSize, Icons.Snowflake, 0.06f));
         list.Add(Icon("ui/goods/Bomb", GoodsSize, Icons.Bomb, 0.06f));
@@ -38,7 +38,7 @@ internal static partial class SpriteCatalog
         AddBuff(list, "DoubleCoin", Palette.GoldLight, Icons.CoinPile, "x2", Palette.Red);
     }
 
-    private static void AddBuff(List<SpriteSpec> list, string kind, SKColor stage, Action<SKCanvas, SKRect> icon, string tag, SKColor tagColour)
+    private static void AddBuff(List<SpriteRecipe> list, string kind, SKColor stage, Action<SKCanvas, SKRect> icon, string tag, SKColor tagColour)
     {
         list.Add(Sprite($"ui/buff/buff_{kind}", GoodsSize, GoodsSize, (c, t) =>
         {

@@ -6,7 +6,7 @@ namespace AssetBuilder.Art;
 internal static partial class SpriteCatalog
 {
     /// <summary>Adds "&lt;stem&gt;_EN" and "&lt;stem&gt;_CH", drawn by the same code with each language's text.</summary>
-    private static void AddBilingual(List<SpriteSpec> list, string stem, int width, int height, string english, string chinese, Action<SKCanvas, Lettering, string> paint)
+    private static void AddBilingual(List<SpriteRecipe> list, string stem, int width, int height, string english, string chinese, Action<SKCanvas, Lettering, string> paint)
     {
         list.Add(Sprite($"{stem}_EN", width, height, (c, t) => paint(c, t, english)));
         list.Add(Sprite($"{stem}_CH", width, height, (c, t) => paint(c, t, chinese)));

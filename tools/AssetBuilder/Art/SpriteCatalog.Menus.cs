@@ -8,7 +8,7 @@ internal static partial class SpriteCatalog
 {
     private const int LevelSize = 240;
 
-    private static void AddMenus(List<SpriteSpec> list)
+    private static void AddMenus(List<SpriteRecipe> list)
     {
         AddBilingual(list, "ui/main/logo", 1040, 440, "Number\nRise", "数字升升", Logo);
         list.Add(Sprite("ui/main/btn_start", 480, 190, StartButton));
@@ -176,7 +176,7 @@ internal static partial class SpriteCatalog
         Icons.Symbol(c, Draw.Centred(face.MidX, face.MidY, g, g), Glyph.Play, Palette.Darken(Palette.Green, 0.35f));
     }
 
-    private static SpriteSpec MenuButton(string path, SKColor colour, Action<SKCanvas, SKRect> icon) => Sprite(path, 168, 168, c =>
+    private static SpriteRecipe MenuButton(string path, SKColor colour, Action<SKCanvas, SKRect> icon) => Sprite(path, 168, 168, c =>
     {
         var face = Draw.Centred(84, 76, 144, 144);
         Draw.Candy(c, face, 72, colour, new CandyStyle { Lip = 12, Rim = 5, ShadowOffset = 6, ShadowBlur = 5 });

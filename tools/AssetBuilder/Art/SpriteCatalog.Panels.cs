@@ -8,7 +8,7 @@ internal static partial class SpriteCatalog
     private const int FaceWidth = 420;
     private const int FaceHeight = 150;
 
-    private static void AddPanels(List<SpriteSpec> list)
+    private static void AddPanels(List<SpriteRecipe> list)
     {
         AddFace(list, "ui/stop/goOn", "Continue", "继续游戏", Palette.Green, Icons.PlayMark);
         AddBilingual(list, "ui/over/continue", FaceWidth + 60, FaceHeight, "Revive", "复活", (c, t, s) => PriceButton(c, t, FaceWidth + 60, FaceHeight, Palette.Green, s, "15"));
@@ -40,7 +40,7 @@ internal static partial class SpriteCatalog
 
     private const int BalanceFrames = 6;
 
-    private static void AddFace(List<SpriteSpec> list, string stem, string english, string chinese, SKColor colour, Action<SKCanvas, SKRect>? icon, int width = FaceWidth, int height = FaceHeight)
+    private static void AddFace(List<SpriteRecipe> list, string stem, string english, string chinese, SKColor colour, Action<SKCanvas, SKRect>? icon, int width = FaceWidth, int height = FaceHeight)
     {
         AddBilingual(list, stem, width, height, english, chinese, (c, t, s) => TextButton(c, t, width, height, colour, s, icon));
     }

@@ -5,7 +5,7 @@ namespace AssetBuilder.Art;
 /// <summary>What sits on a block: bridges, ice, the crown and frame of goal blocks, and the goods badge.</summary>
 internal static partial class SpriteCatalog
 {
-    private static void AddBlockPieces(List<SpriteSpec> list)
+    private static void AddBlockPieces(List<SpriteRecipe> list)
     {
         list.Add(Sprite("ui/block/bridge_h", 104, 60, c => Bridge(c, new SKRect(4, 9, 100, 45), false)));
         list.Add(Sprite("ui/block/bridge_v", 60, 104, c => Bridge(c, new SKRect(9, 4, 51, 92), true)));

@@ -8,9 +8,9 @@ namespace AssetBuilder.Art;
 /// </summary>
 internal static partial class SpriteCatalog
 {
-    public static IReadOnlyList<SpriteSpec> All()
+    public static IReadOnlyList<SpriteRecipe> All()
     {
-        var list = new List<SpriteSpec>();
+        var list = new List<SpriteRecipe>();
         AddBlocks(list);
         AddBlockPieces(list);
         AddBoard(list);
@@ -21,21 +21,21 @@ internal static partial class SpriteCatalog
         AddPanels(list);
         AddExtras(list);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var spec in list)
+        foreach (var recipe in list)
         {
-            if (!seen.Add(spec.Path))
+            if (!seen.Add(recipe.Path))
             {
-                throw new InvalidOperationException($"sprite path listed twice: {spec.Path}");
+                throw new InvalidOperationException($"sprite path listed twice: {recipe.Path}");
             }
         }
 
         return list;
     }
 
-    private static SpriteSpec Sprite(string path, int width, int height, Action<SKCanvas, Lettering> paint) => new(path, width, height, paint);
+    private static SpriteRecipe Sprite(string path, int width, int height, Action<SKCanvas, Lettering> paint) => new(path, width, height, paint);
 
-    private static SpriteSpec Sprite(string path, int width, int height, Action<SKCanvas> paint) => new(path, width, height, (c, _) => paint(c));
+    private static SpriteRecipe Sprite(string path, int width, int height, Action<SKCanvas> paint) => new(path, width, height, (c, _) => paint(c));
 
-    private static SpriteSpec Icon(string path, int size, Action<SKCanvas, SKRect> icon, float inset = 0.04f) =>
+    private static SpriteRecipe Icon(string path, int size, Action<SKCanvas, SKRect> icon, float inset = 0.04f) =>
         new(path, size, size, (c, _) => icon(c, new SKRect(size * inset, size * inset, size * (1 - inset), size * (1 - inset))));
 }

@@ -8,12 +8,12 @@ internal static class SpriteSidecar
     /// <summary>Art is drawn at twice the reference resolution, so two texture pixels make one reference pixel.</summary>
     public const int PixelsPerUnit = 200;
 
-    public static string ToJson(SpriteSpec spec)
+    public static string ToJson(SpriteRecipe recipe)
     {
-        var b = spec.Border;
+        var b = recipe.Border;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"ppu\":{PixelsPerUnit},\"pivot\":[{Number(spec.Pivot.X)},{Number(spec.Pivot.Y)}],\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]}}\n");
+            $"{{\"ppu\":{PixelsPerUnit},\"pivot\":[{Number(recipe.Pivot.X)},{Number(recipe.Pivot.Y)}],\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]}}\n");
     }
 
     private static string Number(float value) => Math.Round(value, 4).ToString("0.####", CultureInfo.InvariantCulture);

@@ -45,8 +45,8 @@ public static class KnownTables
         }
     }
 
-    private static IReadOnlyList<TableColumn> Layout(string spec) =>
-        spec.Split(' ').Select(cell =>
+    private static IReadOnlyList<TableColumn> Layout(string columns) =>
+        columns.Split(' ').Select(cell =>
         {
             int colon = cell.IndexOf(':');
             return new TableColumn(cell[..colon], TableColumn.ParseType(cell[(colon + 1)..])!.Value);
