@@ -243,6 +243,47 @@ public class TimerManagerTests
         Assert.Empty(timers.mTimers);
     }
 
+    public static TheoryData<string, bool> SelfDestroyWithCallback => new()
+    {
+        { "DestroyTimer", false },
+        { "UnRegister by name", false },
+        { "DestroyTimer", true },
+        { "UnRegister by name", true },
+    };
+
+    /// <summary>
+    /// A callback that ends its own timer with the callback flag, whether it runs as a firing or as the last call
+    /// of an outside destroy: the callback runs once, the timer ends once and its record is back in the pool.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SelfDestroyWithCallback))]
+    public void A_callback_ending_its_own_timer_with_the_callback_flag_runs_once(string how, bool destroyedFromOutside)
+    {
+        var (game, timers) = Start();
+        using var _ = game;
+        int calls = 0;
+        TimerItem? item = null;
+        item = timers.Register("self", destroyedFromOutside ? 10f : 0.1f, 3, _ =>
+        {
+            calls++;
+            if (how == "DestroyTimer")
+                timers.DestroyTimer(item!, true);
+            else
+                timers.UnRegister("self", true);
+        }, null);
+
+        if (destroyedFromOutside)
+            timers.DestroyTimer(item, true);
+        else
+            game.Step(1, 0.1f);
+        game.Step(3, 0.1f);
+
+        Assert.Equal(1, calls);
+        Assert.Empty(timers.mTimers);
+        Assert.Equal(50, timers.mTimersPool.IdleCount);
+        Assert.Equal(1, item.currentCount);
+    }
+
     [Fact]
     public void UnRegister_all_calls_each_callback_once_in_order_and_returns_every_record()
     {

@@ -23,6 +23,9 @@ public class TimerItem
 
     internal bool isRegistered;
 
+    // True while the callback runs, so a callback that ends its own timer with the callback flag is not called again.
+    private bool inCallback;
+
     /// <summary>Advances by one frame's delta (unscaled when <see cref="ignoreTimeScale"/>).</summary>
     public void Tick()
     {
@@ -48,11 +51,15 @@ public class TimerItem
         }
     }
 
-    /// <summary>Calls the callback with this record; an exception it throws is logged and the timer carries on.</summary>
+    /// <summary>
+    /// Calls the callback with this record; an exception it throws is logged and the timer carries on. A call made
+    /// while the callback is already running (it destroyed its own timer with the callback flag) does nothing.
+    /// </summary>
     public void InvokeCallback()
     {
-        if (callback == null)
+        if (callback == null || inCallback)
             return;
+        inCallback = true;
         try
         {
             callback(new object[] { this });
@@ -60,6 +67,10 @@ public class TimerItem
         catch (Exception e)
         {
             Log.Error($"Timer '{name}' callback failed: {e}");
+        }
+        finally
+        {
+            inCallback = false;
         }
     }
 
