@@ -24,6 +24,9 @@ internal sealed class ValueReader
     /// <summary>Whether values may reference objects of the tree being read (templates: yes; plain JSON: no).</summary>
     public bool AllowReferences { get; init; }
 
+    /// <summary>Whether a JSON member the target type lacks is passed over (plain JSON tables) instead of refused.</summary>
+    public bool IgnoreUnknownMembers { get; init; }
+
     /// <summary>Resolves a template path to an object; set once the tree is built, before the fix-ups run.</summary>
     public Func<string, GameObject?>? ResolvePath { get; set; }
 
@@ -46,8 +49,14 @@ internal sealed class ValueReader
         {
             if (Array.IndexOf(skip, prop.Name) >= 0)
                 continue;
-            var member = SerializedMembers.Find(type, prop.Name)
-                ?? throw Error(place, $"{type.Name} has no field '{prop.Name}'");
+            var member = SerializedMembers.Find(type, prop.Name);
+            if (member == null)
+            {
+                if (IgnoreUnknownMembers)
+                    continue;
+                throw Error(place, $"{type.Name} has no field '{prop.Name}'");
+            }
+
             string memberPlace = $"{place}.{prop.Name}";
             var value = Read(prop.Value, member.Type, memberPlace, v => member.SetValue(target, v));
             if (value is not Pending)

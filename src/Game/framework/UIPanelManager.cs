@@ -101,6 +101,8 @@ public class UIPanelManager
             return cached;
         if (!panelPathMap.TryGetValue(panelType, out var path))
             throw new InvalidOperationException($"The panel table has no row for {panelType}.");
+        if (path.Length == 0)
+            throw new InvalidOperationException($"The panel table gives {panelType} no \"Path\".");
         var template = Resources.Load<GameObject>(path)
             ?? throw new InvalidOperationException($"The panel template \"{path}\" of {panelType} was not found.");
         var canvas = GetCanvasTransform;
@@ -116,13 +118,14 @@ public class UIPanelManager
         var table = Resources.Load<TextAsset>("UIPanelType")
             ?? throw new InvalidOperationException("The panel table \"UIPanelType\" was not found in the resources.");
         Log.Info(table.Text);
-        var json = JsonUtility.FromJson<UIPanelTypeJson>(table.Text, "UIPanelType");
+        var json = JsonUtility.FromJson<UIPanelTypeJson>(table.Text, "UIPanelType", ignoreUnknownMembers: true);
         foreach (var info in json.infoList)
         {
-            if (string.IsNullOrEmpty(info.Path))
-                throw new InvalidOperationException($"The panel table gives {info.panelType} no \"Path\".");
-            if (!panelPathMap.TryAdd(info.panelType, info.Path))
+            // A row without a path costs only its own panel, which then fails to open; the others still work.
+            if (!panelPathMap.TryAdd(info.panelType, info.Path ?? ""))
                 throw new InvalidOperationException($"The panel table lists {info.panelType} twice.");
+            if (string.IsNullOrEmpty(info.Path))
+                Log.Error($"The panel table gives {info.panelType} no \"Path\"; that panel cannot be opened.");
         }
     }
 }

@@ -153,6 +153,9 @@ public sealed class TemplateTests : IDisposable
         var e = Assert.Throws<TemplateException>(() => JsonUtility.FromJson<PanelTable>("""{ "infoLists": [] }""", "UIPanelType"));
         Assert.Contains("UIPanelType", e.Message);
         Assert.Contains("no field 'infoLists'", e.Message);
+
+        var lenient = JsonUtility.FromJson<PanelTable>("""{ "v": 1, "infoList": [ { "panelTypeString": "Main", "extra": [1], "Path": "P" } ] }""", ignoreUnknownMembers: true);
+        Assert.Equal(("Main", "P"), (lenient.infoList[0].panelTypeString, lenient.infoList[0].Path));
     }
 
     [Fact]

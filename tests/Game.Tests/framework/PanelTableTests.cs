@@ -23,6 +23,28 @@ public class PanelTableTests
         Assert.NotNull(UIPanelManager.Instance);
     }
 
+    [Theory]
+    [InlineData("""{"version":2,"infoList":[{"panelTypeString":"Main","Path":"UIPrefab/Plain","note":"menu"}]}""")]
+    [InlineData("""{"infoList":[{"panelTypeString":"Main","panelType":6,"Path":"UIPrefab/Plain","size":{"w":1}}]}""")]
+    [InlineData("""{"infoList":[{"panelTypeString":"Set"},{"panelTypeString":"Main","Path":"UIPrefab/Plain"}]}""")]
+    [InlineData("""{"infoList":[{"panelTypeString":"Set","Path":""},{"panelTypeString":"Main","Path":"UIPrefab/Plain"}]}""")]
+    public void Extra_members_are_ignored_and_a_row_without_a_path_costs_only_its_own_panel(string table)
+    {
+        using var game = new FrameworkGame();
+        game.AddCanvas();
+        game.WriteResource("UIPanelType.json", table);
+        game.WriteResource("UIPrefab/Plain.prefab", """{ "name": "Plain", "rect": {}, "components": [ { "type": "CanvasGroup" } ] }""");
+        using var log = new LogCapture("\"Path\"");
+
+        UIPanelManager.Instance.PushPanel(UIPanelType.Main);
+        UIPanelManager.Instance.PushPanel(UIPanelType.Set);
+
+        Assert.Equal("Plain(Clone)", UIPanelManager.Instance.TopPanel!.GameObject.Name);
+        Assert.Single(UIPanelManager.Instance.OpenPanels);
+        bool pathless = table.Contains("\"Set\"");
+        Assert.Equal(pathless, log.Lines.Any(l => l.Level == LogLevel.Error && l.Message.Contains("Set")));
+    }
+
     [Fact]
     public void A_missing_table_fails_the_access()
     {
