@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Entrance animations over several interface elements in turn, on scaled game time. The routines run on a
@@ -9,34 +10,38 @@ public static class UIAnimTools
 {
     private static PerRuntime<MonoStub> routineHost;
 
-    // The running show sequence of each item list, so that replaying a list restarts it instead of overlapping it.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<List<GameObject>, Coroutine> showing = new();
+    // The latest showing of each item list. An earlier run of a replayed list keeps its timing and its callback
+    // but stops animating, so the items follow the newest run alone.
+    private static readonly ConditionalWeakTable<List<GameObject>, object> latestRun = new();
+
+    // The fade and the pulse the latest showing started on each item: a replay settles these two and no other tween.
+    private static readonly ConditionalWeakTable<GameObject, Tween> showFades = new();
+    private static readonly ConditionalWeakTable<GameObject, Tween> showPulses = new();
 
     /// <summary>
     /// Hides every item at once, then every <paramref name="interval"/> seconds fades the next one in over
     /// <paramref name="fadeTime"/> and pulses it to 1.2 and back over 2 × <paramref name="scaleTime"/>;
     /// <paramref name="onComplete"/> runs (number of items) × <paramref name="interval"/> after the start.
+    /// Replaying a list hands the items to the new run; the earlier run's callback still comes at its own time.
     /// </summary>
     public static void PlayShowSequence(List<GameObject> items, float fadeTime, float scaleTime, float interval, Action? onComplete)
     {
-        if (showing.TryGetValue(items, out var earlier))
-        {
-            earlier.Stop();
-            showing.Remove(items);
-        }
-
+        var run = new object();
+        latestRun.AddOrUpdate(items, run);
         foreach (var item in items)
         {
             // A pulse still running from an earlier showing finishes at once, back at the item's own scale.
-            item.Transform.KillTweens(complete: true);
+            if (showPulses.TryGetValue(item, out var pulse))
+                pulse.Kill(complete: true);
+            if (showFades.TryGetValue(item, out var fade))
+                fade.Kill();
+            showPulses.Remove(item);
+            showFades.Remove(item);
             var group = item.GetComponent<CanvasGroup>() ?? item.AddComponent<CanvasGroup>();
-            group.KillTweens(complete: true);
             group.Alpha = 0f;
         }
 
-        var routine = Host().StartCoroutine(ShowSequenceRoutine(items, fadeTime, scaleTime, interval, onComplete));
-        if (routine != null && !routine.IsDone)
-            showing.AddOrUpdate(items, routine);
+        Host().StartCoroutine(ShowSequenceRoutine(items, fadeTime, scaleTime, interval, onComplete, run));
     }
 
     /// <summary>Shrinks the items to nothing, then scales each to 1 with a slight overshoot, one every <paramref name="interval"/> seconds.</summary>
@@ -51,20 +56,25 @@ public static class UIAnimTools
     public static void PlayNumberRoll(Text text, int from, int to, int steps, float interval) =>
         Host().StartCoroutine(NumberRollRoutine(text, from, to, steps, interval));
 
-    private static IEnumerator ShowSequenceRoutine(List<GameObject> items, float fadeTime, float scaleTime, float interval, Action? onComplete)
+    private static IEnumerator ShowSequenceRoutine(List<GameObject> items, float fadeTime, float scaleTime, float interval, Action? onComplete, object run)
     {
         for (int index = 0; ; index++)
         {
             if (index >= items.Count)
             {
-                showing.Remove(items);
+                if (latestRun.TryGetValue(items, out var latest) && latest == run)
+                    latestRun.Remove(items);
                 onComplete?.Invoke();
                 yield break;
             }
 
-            var item = items[index];
-            item.GetComponent<CanvasGroup>()!.TweenFade(1f, fadeTime).SetEase(Ease.Linear);
-            item.Transform.TweenScale(1.2f, scaleTime).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+            if (latestRun.TryGetValue(items, out var current) && current == run)
+            {
+                var item = items[index];
+                showFades.AddOrUpdate(item, item.GetComponent<CanvasGroup>()!.TweenFade(1f, fadeTime).SetEase(Ease.Linear));
+                showPulses.AddOrUpdate(item, item.Transform.TweenScale(1.2f, scaleTime).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo));
+            }
+
             yield return new WaitForSeconds(interval);
         }
     }

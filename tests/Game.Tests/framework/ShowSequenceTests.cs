@@ -104,6 +104,38 @@ public class ShowSequenceTests : IDisposable
     }
 
     [Fact]
+    public void Replaying_keeps_the_first_runs_callback_at_its_time_and_leaves_other_tweens_running()
+    {
+        var items = Items(2);
+        var slide = items[0].Transform.TweenLocalMoveX(100f, 2f).SetEase(Ease.Linear);
+        float elapsed = 0f;
+        var completions = new List<(string Run, float At)>();
+        UIAnimTools.PlayShowSequence(items, 0.5f, 0.3f, 0.2f, () => completions.Add(("first", elapsed)));
+        for (int i = 0; i < 2; i++)
+        {
+            elapsed += Step;
+            game.Step(1, Step);
+        }
+
+        UIAnimTools.PlayShowSequence(items, 0.5f, 0.3f, 0.2f, () => completions.Add(("second", elapsed)));
+        Assert.True(slide.IsActive);
+        Assert.InRange(items[0].Transform.LocalPosition.X, 4f, 6f);
+        Assert.Equal(0f, Alpha(items[0]));
+        for (int i = 0; i < 40; i++)
+        {
+            elapsed += Step;
+            game.Step(1, Step);
+        }
+
+        Assert.Equal(new[] { "first", "second" }, completions.Select(c => c.Run));
+        Assert.Equal(0.4f, completions[0].At, 3);
+        Assert.Equal(0.5f, completions[1].At, 3);
+        Assert.All(items, i => Assert.Equal(1f, Alpha(i)));
+        Assert.All(items, i => Assert.Equal(1f, i.Transform.LocalScale.X, 4));
+        Assert.Equal(100f, items[0].Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void Nothing_moves_while_the_time_scale_is_zero()
     {
         var items = Items(2);
