@@ -28,7 +28,7 @@ public partial class GeneralData
     private bool isShowMsg;
     private readonly Queue<MsgInfo> msgQueue = new();
     private readonly List<MsgInfo> pendingMsgList = new();
-    private readonly Dictionary<GoodsType, Sprite> msgIconDic = new();
+    private readonly Dictionary<GoodsType, Sprite?> msgIconDic = new();
 
     /// <summary>The toast on screen, or none.</summary>
     internal GameObject? CurrentToast => curCommonMsg.OrNull();
@@ -103,11 +103,9 @@ public partial class GeneralData
     /// <summary>Builds the icon look-up from <see cref="allMsgIcon"/>; runs once when the component starts.</summary>
     public void InitMsgIconDic()
     {
+        // A row without a sprite still takes its goods type: that type shows the template's own picture.
         foreach (var row in allMsgIcon)
-        {
-            if (row.icon != null)
-                msgIconDic.TryAdd(row.goodsType, row.icon);
-        }
+            msgIconDic.TryAdd(row.goodsType, row.icon);
     }
 
     /// <summary>Shows the queued messages one after another, 0.3 s apart, until the queue is empty.</summary>

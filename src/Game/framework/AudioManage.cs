@@ -13,7 +13,7 @@ public class AudioManage : Behaviour
     public List<ClipPrefab> clipPrefabs = new();
 
     [NotSerialized]
-    public Dictionary<SoundType, AudioClip> allAudioClipDic = new();
+    public Dictionary<SoundType, AudioClip?> allAudioClipDic = new();
 
     private readonly List<AudioSource> temporarySources = new();
     private AudioSource? soundSource;
@@ -159,11 +159,9 @@ public class AudioManage : Behaviour
     /// <summary>Builds the clip look-up from <see cref="clipPrefabs"/>; the first entry of a key wins.</summary>
     public void InitClip()
     {
+        // A row without a clip still takes its key, so the key stays silent rather than falling to a later row.
         foreach (var prefab in clipPrefabs)
-        {
-            if (prefab.clip != null)
-                allAudioClipDic.TryAdd(prefab.soundtype, prefab.clip);
-        }
+            allAudioClipDic.TryAdd(prefab.soundtype, prefab.clip);
     }
 
     private void Prepare()
@@ -195,7 +193,7 @@ public class AudioManage : Behaviour
     }
 
     private AudioClip RequireClip(SoundType type) =>
-        allAudioClipDic.TryGetValue(type, out var clip) ? clip : throw new InvalidOperationException($"AudioManage has no clip for {type}.");
+        allAudioClipDic.TryGetValue(type, out var clip) && EngineObject.Exists(clip) ? clip! : throw new InvalidOperationException($"AudioManage has no clip for {type}.");
 
     private AudioSource? ChildSource(string name) => Transform.Find(name)?.GetComponent<AudioSource>();
 

@@ -219,6 +219,21 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void A_first_row_without_an_icon_keeps_the_template_picture_over_a_later_row()
+    {
+        using var game = new DataGame(preset: data =>
+        {
+            data.allMsgIcon = new List<GeneralData.MsgIcon>
+            {
+                new() { goodsType = GoodsType.Change, icon = null },
+                new() { goodsType = GoodsType.Change, icon = Resources.Load<Sprite>("ui/goods/Coin") },
+            };
+        });
+
+        Assert.Null(game.Data.GetMsgIcon(GoodsType.Change));
+    }
+
+    [Fact]
     public void Icons_come_from_the_first_row_of_their_goods_type_and_gathered_messages_show_in_order()
     {
         using var game = MakeGame();

@@ -242,6 +242,25 @@ public class AudioManageTests : IDisposable
     }
 
     [Fact]
+    public void A_first_row_without_a_clip_keeps_its_key_silent_over_a_later_row()
+    {
+        var audio = Make(clips: new[]
+        {
+            new AudioManage.ClipPrefab { soundtype = SoundType.btn, clip = null },
+            new AudioManage.ClipPrefab { soundtype = SoundType.btn, clip = Clip("later") },
+            new AudioManage.ClipPrefab { soundtype = SoundType.bgm_main, clip = null },
+            new AudioManage.ClipPrefab { soundtype = SoundType.bgm_main, clip = Clip("later music") },
+        });
+        audio.IsCanPlayMusic = 1;
+
+        audio.PlaySound(SoundType.btn);
+        audio.PlayMusic(SoundType.bgm_main);
+
+        Assert.Null(Source(audio, "Sound_effect").Clip);
+        Assert.Null(Source(audio, "Music").Clip);
+    }
+
+    [Fact]
     public void A_call_before_the_first_frame_finds_the_channels_and_the_stored_switches()
     {
         PlayerPrefs.SetInt("isCanPlayMusic", 1);
