@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests.Data;
 
 /// <summary>
@@ -99,6 +101,58 @@ public sealed class RankingTests : IDisposable
         LocalRankingMgr.Instance.LoadRanking();
         Assert.Equal(10, Data.userRankingDic.Count);
         Assert.Equal("Ann  the 1st  best", Data.userRankingDic.Values.Single(row => row.userType == 1).userName);
+    }
+
+    /// <summary>
+    /// The drift at a start, on the fixed list with the draws played in order: the best score (placed in the list
+    /// by its setter, or written straight to the store to stay outside), the rank outside the list (0: placed),
+    /// the draws, then the scores of ranks 1 to 10 and the player's rank after the start.
+    /// </summary>
+    public static TheoryData<string, int, int, int[], int[], int> Drifts => new()
+    {
+        // five places down; from rank 7 the rivals below get new scores from the full steps 100, 51, 299
+        { "outside", 0, 20, new[] { 7, 100, 51, 299 }, new[] { 10000, 9000, 8000, 7000, 6000, 5000, 4000, 3900, 3850, 3551 }, 25 },
+        // a rival is never put at or below the player's best: the refresh stops at rank 9 (3850 <= 3860)
+        { "outside", 3860, 20, new[] { 7, 100, 51 }, new[] { 10000, 9000, 8000, 7000, 6000, 5000, 4000, 3900, 2000, 1000 }, 25 },
+        { "outside", 0, 9999, new[] { 9, 10 }, new[] { 10000, 9000, 8000, 7000, 6000, 5000, 4000, 3000, 2000, 1990 }, 9999 },
+        { "placed", 6000, 0, new[] { 6 }, new[] { 10000, 9000, 8000, 7000, 6000, 6000, 5000, 4000, 3000, 2000 }, 5 },
+        // the new rival (6000 + 2 x 1750) outscores the risen ranks 3 and 4 and is put above them
+        { "placed", 6000, 0, new[] { 5, 40 }, new[] { 10080, 10000, 9500, 9000, 8000, 6000, 5678, 5632, 5586, 5540 }, 6 },
+        { "placed", 1000, 0, new[] { 1, 99 }, new[] { 10198, 10000, 9000, 8000, 7000, 6000, 5000, 4000, 3000, 2000 }, 11 },
+        { "placed", 20000, 0, new[] { 3 }, new[] { 20000, 10000, 9000, 8000, 7000, 6000, 5000, 4000, 3000, 2000 }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drifts))]
+    public void A_start_drifts_the_stored_list_by_its_draws(string how, int best, int selfRank, int[] draws, int[] expected, int expectedRank)
+    {
+        FixedList();
+        if (how == "placed")
+        {
+            Data.MaxScore = best;
+        }
+        else
+        {
+            PlayerPrefs.SetInt(LanguageSetting.MaxScoreKey, best);
+            Data.SelfRank = selfRank;
+        }
+
+        var queue = new Queue<int>(draws);
+        var ranking = LocalRankingMgr.Instance;
+        ranking.drawInt = (min, max) =>
+        {
+            int draw = queue.Dequeue();
+            Assert.InRange(draw, min, max);
+            return draw;
+        };
+
+        ranking.LoadRanking();
+
+        Assert.Empty(queue);
+        Assert.Equal(expected, Scores());
+        Assert.Equal(expectedRank, Data.SelfRank);
+        Assert.Equal(Enumerable.Range(1, 10), Enumerable.Range(1, 10).Select(r => Data.userRankingDic[r].rank));
+        Assert.Equal(expectedRank <= 10 ? 1 : 0, Data.userRankingDic.Values.Count(row => row.userType == 1));
     }
 
     [Fact]

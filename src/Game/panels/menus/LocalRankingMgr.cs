@@ -24,6 +24,9 @@ public class LocalRankingMgr : Singleton<LocalRankingMgr>
     {
     }
 
+    /// <summary>A uniform draw in [min, max], both included; tests replace it to play chosen draws.</summary>
+    internal Func<int, int, int> drawInt = GameTools.RandomInt;
+
     private static GeneralData Data => GeneralData.Instance ?? throw new InvalidOperationException("The simulated ranking needs the player data in the scene.");
 
     private static Dictionary<int, UserRankInfo> List => Data.userRankingDic;
@@ -116,7 +119,7 @@ public class LocalRankingMgr : Singleton<LocalRankingMgr>
         var text = new StringBuilder();
         for (int rank = ListSize; rank >= 1; rank--)
         {
-            int step = GameTools.RandomInt(1, initStepMax - 1);
+            int step = drawInt(1, initStepMax - 1);
             int score = nextRivalScore + 2 * (step / 2);
             nextRivalScore = score;
             var row = new UserRankInfo(rank, RandomRivalName(), score, 2, LanguageSetting.GetLanguageIndex());
@@ -169,7 +172,7 @@ public class LocalRankingMgr : Singleton<LocalRankingMgr>
                 data.SelfRank += 5;
             RefreshLowerRivals();
         }
-        else if (GameTools.RandomInt(1, 9) <= 5)
+        else if (drawInt(1, 9) <= 5)
         {
             RivalOvertake(data.SelfRank);
         }
@@ -178,12 +181,12 @@ public class LocalRankingMgr : Singleton<LocalRankingMgr>
     /// <summary>Replaces some of the lowest rivals with weaker ones, never at or below the player's best; kept in memory only.</summary>
     private void RefreshLowerRivals()
     {
-        int start = GameTools.RandomInt(6, 9);
+        int start = drawInt(6, 9);
         int s = List[start].score;
         int best = Data.MaxScore;
         for (int rank = start + 1; rank <= ListSize; rank++)
         {
-            int step = GameTools.RandomInt(1, lowerStepMax - 1);
+            int step = drawInt(1, lowerStepMax - 1);
             int candidate = s - 2 * (step / 2);
             if (best >= candidate)
                 break;
@@ -218,8 +221,24 @@ public class LocalRankingMgr : Singleton<LocalRankingMgr>
         }
 
         var top = List[1];
-        top.score += 2 * GameTools.RandomInt(1, 99);
+        top.score += 2 * drawInt(1, 99);
         List[1] = top;
+        SortRivalsAbove(Math.Min(k, ListSize));
         SaveRanking();
+    }
+
+    /// <summary>
+    /// Puts ranks 1 to <paramref name="last"/> in score order (a stable sort, so ties keep their order): the new
+    /// rival and the risen ones can otherwise show more points than the rank above them.
+    /// </summary>
+    private static void SortRivalsAbove(int last)
+    {
+        var rows = Enumerable.Range(1, last).Select(rank => List[rank]).OrderByDescending(row => row.score).ToList();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            row.rank = i + 1;
+            List[i + 1] = row;
+        }
     }
 }
