@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
-    private readonly bool[] buttons = new bool[3];
+    private readonly PointerButtonQueue buttons = new();
     private readonly HashSet<KeyCode> keysDown = new();
     private readonly List<KeyCode> keysPressed = new();
 
@@ -47,13 +47,14 @@ public sealed class HeadlessHost : IHost
 
     public void MovePointer(Vector2 position) => Pointer = position;
 
+    /// <summary>Presses at <paramref name="position"/>; a press and release between two frames still make a click.</summary>
     public void PressPointer(Vector2 position, int button = 0)
     {
         Pointer = position;
-        buttons[button] = true;
+        buttons.Enqueue(button, true);
     }
 
-    public void ReleasePointer(int button = 0) => buttons[button] = false;
+    public void ReleasePointer(int button = 0) => buttons.Enqueue(button, false);
 
     public void RemovePointer() => Pointer = null;
 
@@ -67,7 +68,7 @@ public sealed class HeadlessHost : IHost
 
     public void PollInput(InputState input)
     {
-        input.BeginFrame(Pointer ?? Vector2.Zero, Pointer != null, buttons, keysDown, keysPressed, 0f);
+        input.BeginFrame(Pointer ?? Vector2.Zero, Pointer != null, buttons.NextFrame(), keysDown, keysPressed, 0f);
         keysPressed.Clear();
     }
 

@@ -32,6 +32,30 @@ public class PointerEventTests
         Assert.Equal(1, clicksA);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void PressesAndReleasesWithinOneFrameStillClick(int clicksInTheFrame)
+    {
+        using var world = new UiWorld();
+        var button = world.Add<Button>("A", Vector2.Zero, new Vector2(100, 100));
+        var log = button.GameObject.AddComponent<EventLog>();
+        button.GameObject.AddComponent<Image>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        for (int i = 0; i < clicksInTheFrame; i++)
+        {
+            world.Host.PressPointer(world.ScreenOf(Vector2.Zero));
+            world.Host.ReleasePointer();
+        }
+
+        world.Step(2 * clicksInTheFrame);
+
+        Assert.Equal(clicksInTheFrame, clicks);
+        Assert.Equal(new[] { "down A", "up A", "click A" }, log.Events.Where(e => !e.StartsWith("enter") && !e.StartsWith("potential")).Take(3));
+    }
+
     [Fact]
     public void EventsBubbleToTheNearestHandlerAboveTheHit()
     {
