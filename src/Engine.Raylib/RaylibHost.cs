@@ -27,7 +27,8 @@ public sealed class RaylibHost : IHost
         (KeyboardKey.F12, KeyCode.F12),
     };
 
-    private readonly bool[] buttons = new bool[3];
+    private readonly PointerButtonQueue buttons = new();
+    private readonly bool hearsEveryButtonChange;
     private readonly List<KeyCode> keysDown = new();
     private readonly List<KeyCode> keysPressed = new();
     private readonly RaylibRenderer renderer;
@@ -44,6 +45,7 @@ public sealed class RaylibHost : IHost
         RaylibApi.SetWindowMinSize(240, 400);
         RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         renderer = new RaylibRenderer();
+        hearsEveryButtonChange = GlfwMouseButtons.TryInstall(buttons);
     }
 
     public IClock Clock { get; } = new StopwatchClock();
@@ -65,10 +67,16 @@ public sealed class RaylibHost : IHost
         if (RaylibApi.WindowShouldClose())
             CloseRequested = true;
         var mouse = RaylibApi.GetMousePosition();
-        bool present = RaylibApi.IsCursorOnScreen() || RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        buttons[0] = RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        buttons[1] = RaylibApi.IsMouseButtonDown(MouseButton.Right);
-        buttons[2] = RaylibApi.IsMouseButtonDown(MouseButton.Middle);
+        if (!hearsEveryButtonChange)
+        {
+            // Without the hook only the state at raylib's poll is known: a click within one frame is lost.
+            buttons.Enqueue(0, RaylibApi.IsMouseButtonDown(MouseButton.Left));
+            buttons.Enqueue(1, RaylibApi.IsMouseButtonDown(MouseButton.Right));
+            buttons.Enqueue(2, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        }
+
+        var frameButtons = buttons.NextFrame();
+        bool present = RaylibApi.IsCursorOnScreen() || frameButtons[0];
         keysDown.Clear();
         keysPressed.Clear();
         foreach (var (key, code) in KeyMap)
@@ -81,7 +89,7 @@ public sealed class RaylibHost : IHost
 
         // Window pixels with the origin at the bottom left, as the engine counts them.
         var pointer = new Vector2(mouse.X, ScreenHeight - mouse.Y);
-        input.BeginFrame(pointer, present, buttons, keysDown, keysPressed, RaylibApi.GetMouseWheelMove());
+        input.BeginFrame(pointer, present, frameButtons, keysDown, keysPressed, RaylibApi.GetMouseWheelMove());
     }
 
     private DrawList? lastFrame;
