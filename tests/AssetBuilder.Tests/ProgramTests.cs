@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace AssetBuilder.Tests;
 
 /// <summary>The command line and the exit codes a build script sees.</summary>
@@ -34,24 +32,19 @@ public class ProgramTests
         // The real generators run here, so the fonts are the real ones.
         string[] args = { "--source", fixture.Source, "--out", fixture.Output };
 
-        Assert.Equal(2, Run("--source", fixture.Source));
-        Assert.Equal(0, Run(args));
+        Assert.Equal((2, "required"), Run("--source", fixture.Source));
+        Assert.Equal((0, ""), Run(args));
         fixture.Write("Art/Configs/level.tsv", "id:string\nx\ty\n");
-        Assert.Equal(1, Run(args));
+        Assert.Equal((1, "nothing was written"), Run(args));
     }
 
-    private static int Run(params string[] args)
+    /// <summary>The exit code and the part of the error report that tells why, each run reporting to its own writers.</summary>
+    private static (int Code, string Reason) Run(params string[] args)
     {
-        var entry = typeof(BuildOptions).Assembly.EntryPoint!;
-        var error = Console.Error;
-        Console.SetError(TextWriter.Null);
-        try
-        {
-            return (int)entry.Invoke(null, BindingFlags.DoNotWrapExceptions, null, new object[] { args }, null)!;
-        }
-        finally
-        {
-            Console.SetError(error);
-        }
+        var error = new StringWriter();
+        int code = BuilderCommand.Run(args, TextWriter.Null, error);
+        string report = error.ToString();
+        string reason = new[] { "required", "nothing was written" }.FirstOrDefault(report.Contains) ?? "";
+        return (code, reason);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
@@ -163,10 +164,9 @@ public sealed class RenderSystemTests
         bad.Uvs = bad.Vertices;
         bad.Triangles = new[] { 0, 1, 5 };
         RenderFixtures.SpriteAt("good", Vector3.Zero, order: 1);
-        var errors = new List<string>();
-        using (Log.Listen((level, message) => { if (level == LogLevel.Error) errors.Add(message); }))
-            game.Step(2);
+        using var log = new LogCapture("'bad'");
+        game.Step(2);
         Assert.Equal(new[] { "good" }, RenderFixtures.DrawnTextureNames(game.Host.LastFrame));
-        Assert.Single(errors, e => e.Contains("'bad'"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

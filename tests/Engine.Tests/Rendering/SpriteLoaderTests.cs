@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tests.Preferences;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
@@ -55,10 +56,11 @@ public sealed class SpriteLoaderTests
         using var folder = new TempFolder();
         File.WriteAllBytes(Path.Combine(folder.Path, "bad.png"), TwoByTwo());
         File.WriteAllText(Path.Combine(folder.Path, "bad.sprite.json"), json);
-        var errors = new List<string>();
-        using (Log.Listen((level, message) => { if (level == LogLevel.Error) errors.Add(message); }))
+        using (var log = new LogCapture("bad.sprite.json"))
+        {
             Assert.Null(new ResourceLoader(folder.Path).Load<Sprite>("bad"));
-        Assert.Contains(errors, e => e.Contains("bad.sprite.json"));
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error);
+        }
     }
 
     [Fact]

@@ -7,8 +7,6 @@ public sealed class EventLog : Behaviour,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IInitializePotentialDragHandler
 {
-    public static readonly List<string> Shared = new();
-
     public List<string> Events { get; set; } = new();
 
     public List<Vector2> DragDeltas { get; } = new();

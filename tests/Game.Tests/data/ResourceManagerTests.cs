@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 using GameFramework;
 
 namespace Game.Tests.Data;
@@ -190,30 +191,13 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Equal(runtimeErrors + 1, fixture.World.Runtime.ExceptionCount);
     }
 
-    /// <summary>Error lines logged on this thread's runtime while alive.</summary>
+    /// <summary>Error lines logged by this test while alive.</summary>
     private sealed class ErrorLines : IDisposable
     {
-        private readonly List<string> lines = new();
-        private readonly IDisposable listening;
+        private readonly LogCapture capture = new("");
 
-        public ErrorLines() => listening = Log.Listen((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                lock (lines)
-                    lines.Add(message);
-            }
-        });
+        public IReadOnlyList<string> Lines => capture.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
-        public IReadOnlyList<string> Lines
-        {
-            get
-            {
-                lock (lines)
-                    return lines.ToList();
-            }
-        }
-
-        public void Dispose() => listening.Dispose();
+        public void Dispose() => capture.Dispose();
     }
 }

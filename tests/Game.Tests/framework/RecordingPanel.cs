@@ -4,11 +4,14 @@ namespace Game.Tests.Framework;
 
 /// <summary>
 /// A screen that follows the panels' canvas-group convention and writes each notice to <see cref="Journal"/> as
-/// "Name:notice". Used only by the panel stack tests, which run one at a time.
+/// "Name:notice".
 /// </summary>
 public class RecordingPanel : BasePanel
 {
-    public static readonly List<string> Journal = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, List<string>> Journals = new();
+
+    /// <summary>The notices of the current runtime's recording panels, so tests running side by side keep their own.</summary>
+    public static List<string> Journal => Journals.GetValue(EngineRuntime.Current, _ => new List<string>());
 
     private CanvasGroup? canvasGroup;
 

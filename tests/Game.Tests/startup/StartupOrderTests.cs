@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 using Marlow.BounceLab.Vibration;
 
 namespace Game.Tests.Startup;
@@ -27,15 +28,7 @@ public sealed class StartupOrderTests : IDisposable
     [Fact]
     public void TheGameStartsFromItsSceneToTheMainPanelInOrder()
     {
-        var errors = new List<string>();
-        using var listening = Log.Listen((level, message) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                lock (errors)
-                    errors.Add(message);
-            }
-        });
+        using var log = new LogCapture("");
         using var world = new StartupWorld(root);
         LoadGameScene(world);
 
@@ -66,8 +59,7 @@ public sealed class StartupOrderTests : IDisposable
         Assert.Equal("MainPanel", UIPanelManager.Instance.TopPanel!.GameObject.Name.Replace("(Clone)", ""));
         Assert.Equal("bgm_main", GameObject.Find("AudioManage")!.Transform.Find("Music")!.GetComponent<AudioSource>()!.Clip!.Name);
         Assert.True(VibrationController.instance!.vibrate);
-        lock (errors)
-            Assert.Empty(errors);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Theory]

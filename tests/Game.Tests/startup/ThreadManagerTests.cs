@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Engine;
+using Game.Tests.Framework;
 using Model;
 
 namespace Game.Tests.Startup;
@@ -67,18 +68,14 @@ public sealed class ThreadManagerTests : IDisposable
     [Fact]
     public void AnExtractEventLogsItsParameterCountAndReportsWithoutData()
     {
-        var lines = new ConcurrentQueue<string>();
-        using var listening = Log.Listen((level, message) =>
-        {
-            if (level == LogLevel.Warning && message.StartsWith("Thread evParams", StringComparison.Ordinal))
-                lines.Enqueue(message);
-        });
+        // The worker logs on its own thread; no test outside this serial collection runs the worker's extract events.
+        using var log = new LogCapture("Thread evParams", currentThreadOnly: false);
         var notices = new ConcurrentQueue<ThreadNotice>();
         ThreadManager.Instance!.AddEvent(new ThreadEvent { key = "UpdateExtract", parameters = { 1, 2 } }, notices.Enqueue);
 
         Assert.True(world.StepUntil(() => notices.Count == 1));
         Assert.Equal(("UpdateDownload", (object?)null), (notices.Single().eventName, notices.Single().data));
-        Assert.Contains("Thread evParams: >>2", lines);
+        Assert.Contains((LogLevel.Warning, "Thread evParams: >>2"), log.Lines);
     }
 
     [Fact]
