@@ -1,8 +1,9 @@
 using Engine;
 
-namespace Game.Tests.Framework;
-
-/// <summary>Collects log lines that contain a marker while alive (other tests log in parallel).</summary>
+/// <summary>
+/// Collects log lines that contain a marker while alive. The log is process-wide and tests run in parallel, so by
+/// default only lines logged on the creating thread count. Compiled into each test project.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
