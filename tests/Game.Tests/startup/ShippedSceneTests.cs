@@ -15,14 +15,7 @@ public sealed class ShippedSceneTests : IDisposable
 
     private readonly TempRoot root = new();
 
-    public ShippedSceneTests()
-    {
-        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        string target = Path.Combine(root, "install", "StreamingAssets");
-        Directory.CreateDirectory(target);
-        foreach (string file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-    }
+    public ShippedSceneTests() => StartupWorld.InstallShippedFiles(root);
 
     public void Dispose() => root.Dispose();
 
@@ -96,7 +89,7 @@ public sealed class ShippedSceneTests : IDisposable
     {
         var world = new StartupWorld(root);
         world.Runtime.Preferences.SetInt(LanguageSetting.LanguageIndexKey, english ? LanguageSetting.EnglishIndex : LanguageSetting.ChineseIndex);
-        world.Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene")));
+        world.LoadShippedScene();
         return world;
     }
 }
