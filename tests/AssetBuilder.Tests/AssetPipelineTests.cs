@@ -30,7 +30,7 @@ public class AssetPipelineTests
         Assert.Equal(
             new[]
             {
-                "Resources/Audio/btn.wav", "Resources/Data/names.bytes", "Resources/UIPanelType.json", "Resources/UIPrefab/MainPanel.prefab",
+                "Resources/Audio/btn.wav", "Resources/Data/names.bytes", "Resources/Fonts/cjk.ttf", "Resources/Fonts/latin.ttf", "Resources/UIPanelType.json", "Resources/UIPrefab/MainPanel.prefab",
                 "Resources/ui/goods/coin.png", "StreamingAssets/StreamingAssets", "StreamingAssets/art_configs.pakzo", "StreamingAssets/art_fonts.pakzo",
                 "StreamingAssets/art_generated.pakzo", "StreamingAssets/art_icons.pakzo", "StreamingAssets/files.txt",
             },

@@ -15,6 +15,9 @@ public static class AssetPipeline
 {
     public const string FontFolder = "Art/Fonts";
 
+    /// <summary>Where the fonts also go in the Resources folder, so the scene can name them ("Fonts/latin", "Fonts/cjk").</summary>
+    public const string ResourceFontFolder = "Fonts";
+
     public static BuildSummary Run(BuildOptions options, IReadOnlyList<IAssetGenerator> generators)
     {
         var errors = new List<BuildError>();
@@ -68,6 +71,8 @@ public static class AssetPipeline
     {
         staging.Add($"{FontFolder}/latin.ttf", fonts.Latin, fonts.Latin);
         staging.Add($"{FontFolder}/cjk.ttf", fonts.Cjk, fonts.Cjk);
+        staging.Add($"{ResourceFontFolder}/latin.ttf", fonts.Latin, fonts.Latin);
+        staging.Add($"{ResourceFontFolder}/cjk.ttf", fonts.Cjk, fonts.Cjk);
         if (fonts.LatinLicense is not null)
             staging.Add($"{FontFolder}/latin_license.txt", fonts.LatinLicense, fonts.LatinLicense);
         if (fonts.CjkLicense is not null)

@@ -39,9 +39,6 @@ public class LevelManage : MonoSingleton<LevelManage>
     /// <summary>Stars of each mode as last counted.</summary>
     public Dictionary<GameMode, int> StarNum = new();
 
-    /// <summary>Raised with the mode and level each time a listed level is won, replays included (the level-finish analytics event).</summary>
-    public event Action<GameMode, int>? LevelFinished;
-
     public GameMode CurGameMode
     {
         get => curGameMode;
@@ -248,7 +245,7 @@ public class LevelManage : MonoSingleton<LevelManage>
         var mode = curGameMode;
         if (!AllLevelData.TryGetValue(mode, out var levels) || !levels.TryGetValue(level, out var current))
             return;
-        FinishLevel(mode, level);
+        UmengMgr.Instance?.FinishLevel(mode, level);
         var state = stars is >= 1 and <= 3 ? (LevelState)(stars + 2) : LevelState.Open_Over;
         if (current >= state)
             return;
@@ -256,13 +253,6 @@ public class LevelManage : MonoSingleton<LevelManage>
         RefCarnetIndex(mode, level);
         UnlockNextLevel(mode, level);
         RefAchievementAndLeaderboard();
-    }
-
-    /// <summary>The level-finish analytics event; the desktop stand-in writes it to the log.</summary>
-    private void FinishLevel(GameMode mode, int level)
-    {
-        Log.Debug($"analytics: level finish {mode} {level}");
-        LevelFinished?.Invoke(mode, level);
     }
 
     private void RefCarnetIndex(GameMode mode, int level)

@@ -93,6 +93,18 @@ public class UIPanelManager
         TopPanel?.OnResume();
     }
 
+    /// <summary>
+    /// Whether the screen of <paramref name="panelType"/> can open: the panel table gives it a template that is in
+    /// the resources. A button whose screen is still to come asks this first and then does nothing at all, so the
+    /// screen it opens plugs in by adding its template.
+    /// </summary>
+    public bool IsBuilt(UIPanelType panelType)
+    {
+        if (panelCache != null && panelCache.TryGetValue(panelType, out var cached) && EngineObject.Exists(cached))
+            return true;
+        return panelPathMap.TryGetValue(panelType, out var path) && EngineRuntime.Current.Resources.FindFile(typeof(GameObject), path) != null;
+    }
+
     /// <summary>The panel of <paramref name="panelType"/>, created from its template under "Canvas" on first use.</summary>
     public BasePanel GetPanel(UIPanelType panelType)
     {

@@ -10,6 +10,9 @@ public static class AnalyticsFile
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Plain UTF-8: a byte-order mark would make the first line unreadable as JSON.</summary>
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private static readonly object Gate = new();
     private static bool warned;
 
@@ -24,7 +27,7 @@ public static class AnalyticsFile
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.AppendAllText(path, line + "\n", Encoding.UTF8);
+                File.AppendAllText(path, line + "\n", Utf8);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -23,7 +23,8 @@ public class FacebookMgr : MonoSingleton<FacebookMgr>
     /// <summary>The store page link that is shared ("shareLinkUrl", else "storePageUrl").</summary>
     public string shareLinkUrl = "";
 
-    public string shareTitle = "Tallymix";
+    /// <summary>The share title: the game's name.</summary>
+    public string shareTitle = GameInfo.Name;
 
     public string shareDescription = "Very magical number elimination game";
 

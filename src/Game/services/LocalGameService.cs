@@ -70,7 +70,7 @@ public sealed class LocalGameService : IGameServiceSdk
     }
 
     private static string Title(string id) =>
-        id == ServiceSettings.BestScoreLeaderboardId ? "Best score"
-        : id == ServiceSettings.TotalStarsLeaderboardId ? "Total stars"
+        id == ServiceSettings.BestScoreLeaderboardId ? OverlayBuilder.Translate("LeaderboardBestScore_Language")
+        : id == ServiceSettings.TotalStarsLeaderboardId ? OverlayBuilder.Translate("LeaderboardTotalStars_Language")
         : id;
 }

@@ -34,12 +34,12 @@ public sealed class LocalLeaderboardOverlay : Behaviour
         var dialog = OverlayBuilder.Node("dialog", screen, OverlayBuilder.Center, Vector2.Zero, new Vector2(640, height));
         OverlayBuilder.AddImage(dialog, "ui/common/panel", Color.White);
         var title = OverlayBuilder.Node("title", dialog, OverlayBuilder.Top, new Vector2(0, -70), new Vector2(560, 70));
-        OverlayBuilder.AddText(title, boards.Count == 1 ? boards[0].Title : "Leaderboards", 44, Color.ParseHex("#5B4B86FF"));
+        OverlayBuilder.AddText(title, boards.Count == 1 ? boards[0].Title : OverlayBuilder.Translate("Leaderboards_Language"), 44, Color.ParseHex("#5B4B86FF"));
 
         for (int i = 0; i < boards.Count; i++)
         {
             var (name, score) = boards[i];
-            string scoreText = score is { } s ? s.ToString("N0", CultureInfo.InvariantCulture) : "No score yet";
+            string scoreText = score is { } s ? s.ToString("N0", CultureInfo.InvariantCulture) : OverlayBuilder.Translate("LeaderboardNoScore_Language");
             Rows.Add((name, scoreText));
             var row = OverlayBuilder.Node("row_" + (i + 1), dialog, OverlayBuilder.Top, new Vector2(0, -170 - RowHeight * i), new Vector2(560, 128));
             OverlayBuilder.AddImage(row, "ui/rankingList/row_self", Color.White, raycast: false);
@@ -53,6 +53,6 @@ public sealed class LocalLeaderboardOverlay : Behaviour
             OverlayBuilder.AddText(value, scoreText, score == null ? 26 : 40, Color.ParseHex("#E8892BFF"), TextAnchor.MiddleRight);
         }
 
-        OverlayBuilder.AddButton(dialog, "close", "ui/common/btn_green", "Close", OverlayBuilder.Bottom, new Vector2(0, 80), new Vector2(260, 96), Close);
+        OverlayBuilder.AddButton(dialog, "close", "ui/common/btn_green", OverlayBuilder.Translate("Close_Language"), OverlayBuilder.Bottom, new Vector2(0, 80), new Vector2(260, 96), Close);
     }
 }

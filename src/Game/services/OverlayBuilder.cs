@@ -64,6 +64,9 @@ internal static class OverlayBuilder
         return image;
     }
 
+    /// <summary>The text of a language-table id in the current language; the id itself without a table.</summary>
+    public static string Translate(string id) => I18nConfig.Instance?.GetText(id) ?? id;
+
     /// <summary>A label in the current language's font (the host's fallback fonts when the game has none yet).</summary>
     public static Text AddText(RectTransform rect, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {

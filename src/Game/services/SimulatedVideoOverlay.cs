@@ -26,6 +26,14 @@ public sealed class SimulatedVideoOverlay : Behaviour
     private Text? skipLabel;
     private float endCardLeft;
 
+    // The labels in the language the video opened in; numbers are put beside them, never into them.
+    private readonly string rewardIn = OverlayBuilder.Translate("VideoRewardIn_Language");
+    private readonly string seconds = OverlayBuilder.Translate("VideoSeconds_Language");
+    private readonly string rewardEarned = OverlayBuilder.Translate("VideoRewardEarned_Language");
+    private readonly string skip = OverlayBuilder.Translate("VideoSkip_Language");
+    private readonly string skipIn = OverlayBuilder.Translate("VideoSkipIn_Language");
+    private readonly string close = OverlayBuilder.Translate("Close_Language");
+
     /// <summary>Unscaled seconds the video has run.</summary>
     public float Elapsed { get; private set; }
 
@@ -106,14 +114,14 @@ public sealed class SimulatedVideoOverlay : Behaviour
         if (countdown != null)
         {
             int left = (int)MathF.Ceiling(length - shown);
-            countdown.Value = Finished ? "Reward earned!" : $"Reward in {left} s";
+            countdown.Value = Finished ? rewardEarned : rewardIn + " " + Decimal(left) + " " + seconds;
         }
 
         if (skipButton != null && skipLabel != null)
         {
             skipButton.Interactable = CanSkip;
             int wait = (int)MathF.Ceiling(skipAfter - Elapsed);
-            skipLabel.Value = Finished ? "Close" : CanSkip ? "Skip" : $"Skip in {wait}";
+            skipLabel.Value = Finished ? close : CanSkip ? skip : skipIn + " " + Decimal(wait);
         }
 
         for (int i = 0; i < BlockCount; i++)
@@ -125,11 +133,13 @@ public sealed class SimulatedVideoOverlay : Behaviour
         }
     }
 
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private void Build(RectTransform screen)
     {
         var badge = OverlayBuilder.Node("badge", screen, OverlayBuilder.TopLeft, new Vector2(86, -72), new Vector2(112, 56));
         OverlayBuilder.AddImage(badge, "ui/common/btn_yellow", Color.White, raycast: false);
-        OverlayBuilder.AddText(OverlayBuilder.Stretch("label", badge), "Ad", 30, Color.ParseHex("#5B4B86FF"));
+        OverlayBuilder.AddText(OverlayBuilder.Stretch("label", badge), OverlayBuilder.Translate("VideoBadge_Language"), 30, Color.ParseHex("#5B4B86FF"));
 
         skipButton = OverlayBuilder.AddButton(screen, "skip", "ui/common/btn_grey", "", OverlayBuilder.TopRight, new Vector2(-118, -72), new Vector2(196, 76), () => Skip());
         skipLabel = OverlayBuilder.AddText(OverlayBuilder.Stretch("label", skipButton.Transform), "", 30, Color.White);
@@ -149,7 +159,7 @@ public sealed class SimulatedVideoOverlay : Behaviour
         }
 
         var slogan = OverlayBuilder.Node("slogan", card, OverlayBuilder.Center, new Vector2(0, -250), new Vector2(560, 120));
-        OverlayBuilder.AddText(slogan, "Merge the numbers. Reach 20!", 38, Color.White);
+        OverlayBuilder.AddText(slogan, OverlayBuilder.Translate("VideoSlogan_Language"), 38, Color.White);
 
         countdown = OverlayBuilder.AddText(OverlayBuilder.Node("countdown", screen, OverlayBuilder.Bottom, new Vector2(0, 196), new Vector2(600, 60)), "", 34, Color.White);
         var bar = OverlayBuilder.Node("progress", screen, OverlayBuilder.Bottom, new Vector2(0, 140), new Vector2(600, 40));

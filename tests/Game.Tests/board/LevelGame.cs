@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 using Game.Tests.Data;
 using Game.Tests.Support;
@@ -39,8 +40,8 @@ public sealed class LevelGame : IDisposable
             Load(new AchievementConfig(), "achievement", bytes.ToArray());
         }
 
+        new GameObject("UmengMgr").AddComponent<UmengMgr>();
         Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
-        Levels.LevelFinished += (mode, level) => Finished.Add((mode, level));
         if (start)
             Step();
     }
@@ -52,8 +53,13 @@ public sealed class LevelGame : IDisposable
 
     public GeneralData Data => data.Data;
 
-    /// <summary>Every level-finish analytics event, in order.</summary>
-    public List<(GameMode Mode, int Level)> Finished { get; } = new();
+    /// <summary>The level ids of the level-finish lines in the analytics file, in order.</summary>
+    public List<string> Finished => !File.Exists(AnalyticsPath) ? new List<string>()
+        : File.ReadAllLines(AnalyticsPath).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(l => l.GetProperty("kind").GetString() == "level_finish")
+            .Select(l => l.GetProperty("name").GetString()!).ToList();
+
+    public string AnalyticsPath => Path.Combine(data.Folder, "data", AnalyticsFile.FileName);
 
     /// <summary>Rows 1..count, level 1 open and the rest locked, as the shipped tables have them.</summary>
     public static IEnumerable<LevelRow> Regular(int count) =>

@@ -5,23 +5,23 @@ public sealed class LevelManageTests
 {
     private static Dictionary<string, object> Prefs(params (string Key, object Value)[] values) => values.ToDictionary(v => v.Key, v => v.Value);
 
-    public static TheoryData<string, (string, object)[], GameMode, int, int, int[], int, bool> Wins => new()
+    public static TheoryData<string, (string, object)[], GameMode, int, int, int[], int> Wins => new()
     {
-        // name, stored before, mode, level, stars, expected states of levels 1-3, expected counter, analytics sent
-        { "first pass without stars", new (string, object)[0], GameMode.Mode_Level, 1, 0, new[] { 2, 1, 0 }, 1, true },
-        { "better pass", new (string, object)[] { ("test03Level_1", 2), ("test03Level_2", 1), ("CarnetIndex", 1) }, GameMode.Mode_Level, 1, 2, new[] { 4, 1, 0 }, 1, true },
-        { "worse replay stores nothing", new (string, object)[] { ("test03Level_1", 4), ("test03Level_2", 1), ("CarnetIndex", 1) }, GameMode.Mode_Level, 1, 1, new[] { 4, 1, 0 }, 1, true },
-        { "more than three stars count as none", new (string, object)[] { ("test03Level_2", 1) }, GameMode.Mode_Level, 2, 4, new[] { 1, 2, 1 }, 2, true },
-        { "three stars", new (string, object)[] { ("test03Level_2", 1) }, GameMode.Mode_Level, 2, 3, new[] { 1, 5, 1 }, 2, true },
-        { "a passed later level keeps its state", new (string, object)[] { ("test03Level_2", 1), ("test03Level_3", 4), ("CarnetIndex", 3) }, GameMode.Mode_Level, 2, 1, new[] { 1, 3, 4 }, 3, true },
-        { "coin level", new (string, object)[0], GameMode.Mode_Level, 0, 3, new[] { 1, 0, 0 }, 0, false },
-        { "endless mode", new (string, object)[0], GameMode.Mode_Common, 1, 3, new[] { 1, 0, 0 }, 0, false },
+        // name, stored before, mode, level, stars, expected states of levels 1-3, expected counter
+        { "first pass without stars", new (string, object)[0], GameMode.Mode_Level, 1, 0, new[] { 2, 1, 0 }, 1 },
+        { "better pass", new (string, object)[] { ("test03Level_1", 2), ("test03Level_2", 1), ("CarnetIndex", 1) }, GameMode.Mode_Level, 1, 2, new[] { 4, 1, 0 }, 1 },
+        { "worse replay stores nothing", new (string, object)[] { ("test03Level_1", 4), ("test03Level_2", 1), ("CarnetIndex", 1) }, GameMode.Mode_Level, 1, 1, new[] { 4, 1, 0 }, 1 },
+        { "more than three stars count as none", new (string, object)[] { ("test03Level_2", 1) }, GameMode.Mode_Level, 2, 4, new[] { 1, 2, 1 }, 2 },
+        { "three stars", new (string, object)[] { ("test03Level_2", 1) }, GameMode.Mode_Level, 2, 3, new[] { 1, 5, 1 }, 2 },
+        { "a passed later level keeps its state", new (string, object)[] { ("test03Level_2", 1), ("test03Level_3", 4), ("CarnetIndex", 3) }, GameMode.Mode_Level, 2, 1, new[] { 1, 3, 4 }, 3 },
+        { "coin level", new (string, object)[0], GameMode.Mode_Level, 0, 3, new[] { 1, 0, 0 }, 0 },
+        { "endless mode", new (string, object)[0], GameMode.Mode_Common, 1, 3, new[] { 1, 0, 0 }, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Wins))]
     public void Carnet_keeps_the_best_result_unlocks_the_next_level_and_raises_the_counter(
-        string name, (string, object)[] stored, GameMode mode, int level, int stars, int[] states, int counter, bool analytics)
+        string name, (string, object)[] stored, GameMode mode, int level, int stars, int[] states, int counter)
     {
         using var game = new LevelGame(LevelGame.Regular(3).Append(new LevelGame.LevelRow("0")), prefs: Prefs(stored));
         game.Levels.CurGameMode = mode;
@@ -32,7 +32,31 @@ public sealed class LevelManageTests
         Assert.True(expected.SequenceEqual(Enumerable.Range(1, 3).Select(i => game.Levels.AllLevelData[GameMode.Mode_Level][i])), name);
         Assert.Equal(expected, Enumerable.Range(1, 3).Select(i => game.Levels.GetLevelState(GameMode.Mode_Level, i.ToString())));
         Assert.Equal(counter, game.Levels.CarnetIndex);
-        Assert.Equal(analytics ? new[] { (mode, level) } : Array.Empty<(GameMode, int)>(), game.Finished);
+    }
+
+    public static TheoryData<string, GameMode, int, int, string?> FinishEvents => new()
+    {
+        // name, mode, level won, stars already stored on it, level id written to the analytics file
+        { "fifth level", GameMode.Mode_Level, 5, 0, "level_5" },
+        { "fifth level replayed for fewer stars", GameMode.Mode_Level, 5, 5, "level_5" },
+        { "tenth ice level", GameMode.Mode_Level_Ice, 10, 0, "iceLevel_10" },
+        { "a level that is not a fifth", GameMode.Mode_Level, 4, 0, null },
+        { "coin level", GameMode.Mode_Level, 0, 0, null },
+        { "endless mode", GameMode.Mode_Common, 5, 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FinishEvents))]
+    public void A_won_level_writes_its_finish_event_to_the_analytics_file(string name, GameMode mode, int level, int storedState, string? id)
+    {
+        var stored = storedState == 0 ? Prefs() : Prefs(((mode == GameMode.Mode_Level_Ice ? "IceLevel" : "test03Level_") + level, storedState));
+        using var game = new LevelGame(LevelGame.Regular(10).Append(new LevelGame.LevelRow("0")), LevelGame.Regular(10), prefs: stored);
+        game.Levels.CurGameMode = mode;
+
+        game.Levels.Carnet(level, 1);
+
+        Assert.True((id == null ? Array.Empty<string>() : new[] { id }).SequenceEqual(game.Finished), name);
+        Assert.Equal((byte)'{', File.ReadAllBytes(game.AnalyticsPath)[0]);
     }
 
     [Fact]

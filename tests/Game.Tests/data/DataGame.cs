@@ -48,6 +48,17 @@ public sealed class DataGame : HeadlessGame
     /// <summary>Game seconds since the runtime started, as the frames have advanced them.</summary>
     public double Now => Host.ManualClock.RealSeconds;
 
+    /// <summary>Loads the shipped localisation table, from the built configuration archive, as the running game's table.</summary>
+    public static I18nConfig LoadShippedLanguage()
+    {
+        using var archive = ShippedAssets.OpenConfigs();
+        var reader = new ConfigReader();
+        reader.Open(archive.ReadBytes(archive.Find("language", AssetTypes.Text) ?? throw new InvalidOperationException("no language table")), EndianMode.ENUM_ENDIAN_MODE_BIG, "language");
+        var table = (I18nConfig)new I18nConfig().GetInstance();
+        table.Load(reader, "language");
+        return table;
+    }
+
     /// <summary>Loads a localisation table built from (id, Chinese, English) rows as the running game's table.</summary>
     public static I18nConfig LoadLanguage(params (string Id, string Chinese, string English)[] rows)
     {

@@ -8,7 +8,7 @@ namespace Game.Tests.Services;
 /// <summary>
 /// A headless game for the service tests: the standard systems, an in-memory preference store, a scratch data
 /// folder (where analytics.jsonl lands), the given settings, a "Canvas", the player data with the shipped message
-/// templates and fonts, a localisation table with the service texts, a panel table of plain panels and the scene's
+/// templates and fonts, the shipped localisation table, a panel table of plain panels and the scene's
 /// analytics front. The shipped sprites are reached through a link, so the overlays draw the generated art.
 /// </summary>
 public sealed class ServiceGame : HeadlessGame
@@ -43,7 +43,7 @@ public sealed class ServiceGame : HeadlessGame
             data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
             data.canvas = Canvas.Transform;
         });
-        DataGame.LoadLanguage(("NOAD_Language", "暂时没有可播放的视频，请稍后再试", "No video is ready yet. Please try again later."));
+        DataGame.LoadShippedLanguage();
         Analytics = new GameObject("UmengMgr").AddComponent<UmengMgr>();
         Step();
     }

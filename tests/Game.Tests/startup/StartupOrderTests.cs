@@ -13,15 +13,7 @@ public sealed class StartupOrderTests : IDisposable
 {
     private readonly TempRoot root = new();
 
-    public StartupOrderTests()
-    {
-        // The build's packaged files as the install's.
-        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        string target = Path.Combine(root, "install", "StreamingAssets");
-        Directory.CreateDirectory(target);
-        foreach (string file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-    }
+    public StartupOrderTests() => StartupWorld.InstallShippedFiles(root);
 
     public void Dispose() => root.Dispose();
 
@@ -86,9 +78,5 @@ public sealed class StartupOrderTests : IDisposable
     /// <summary>The root object once loading has created it; never made on demand here, as its Instance would.</summary>
     private static GameRoot? StartedRoot() => EngineObject.FindObjectOfType<GameRoot>();
 
-    private static void LoadGameScene(StartupWorld world)
-    {
-        string scene = Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene");
-        world.Load(File.ReadAllText(scene));
-    }
+    private static void LoadGameScene(StartupWorld world) => world.LoadShippedScene();
 }

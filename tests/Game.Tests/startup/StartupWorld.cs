@@ -62,6 +62,19 @@ public sealed class StartupWorld : HeadlessGame
 
     public void Load(string sceneJson = LoadingScene) => TemplateReader.LoadScene(sceneJson, "test.scene", Runtime.Resources);
 
+    /// <summary>Loads the game's own scene as the build ships it.</summary>
+    public void LoadShippedScene() => Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene")));
+
+    /// <summary>Puts the build's packaged files into the install under <paramref name="root"/>, as an installed game has them.</summary>
+    public static void InstallShippedFiles(string root)
+    {
+        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        string target = Path.Combine(root, "install", "StreamingAssets");
+        Directory.CreateDirectory(target);
+        foreach (string file in Directory.GetFiles(source))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, letting real time pass; false when it never did within the time.</summary>
     public bool StepUntil(Func<bool> done, double seconds = 15)
     {

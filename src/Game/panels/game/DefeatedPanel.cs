@@ -186,7 +186,7 @@ public class DefeatedPanel : BasePanel
 
     public void OnGoShopBtn()
     {
-        if (!IsTop)
+        if (!IsTop || !UIPanelManager.Instance.IsBuilt(UIPanelType.Shop))
             return;
         AudioManage.Instance?.PlaySound(SoundType.btn);
         LeaveLevel();

@@ -45,8 +45,13 @@ public partial class GamePanel
             guideHite = first.Get<GameObject>("guide_hite") ?? guideHite;
             if (guideHite != null)
                 guideHitePos = guideHite.Transform.Position;
-            topMask?.SetActive(true);
-            downMask?.SetActive(true);
+            // The masks frame the tutorial's lesson and only its start button takes them away: without a tutorial
+            // in charge of this game they would dim it and swallow every press.
+            if (BoardTutorial.IsRunning)
+            {
+                topMask?.SetActive(true);
+                downMask?.SetActive(true);
+            }
         }
 
         BindButtons();

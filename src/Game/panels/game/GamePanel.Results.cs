@@ -1,8 +1,10 @@
 public partial class GamePanel
 {
-    /// <summary>The pause button: the pause panel covers the game.</summary>
+    /// <summary>The pause button: the pause panel covers the game. Until that screen exists the button does nothing.</summary>
     public void OnBack()
     {
+        if (!UIPanelManager.Instance.IsBuilt(UIPanelType.Stop))
+            return;
         AudioManage.Instance?.PlaySound(SoundType.btn);
         UIPanelManager.Instance.PushPanel(UIPanelType.Stop);
         isCanRef = false;

@@ -102,10 +102,17 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
             GameTools.SetText(overTitle.GameObject, I18nConfig.Instance?.GetText("OverTitle_Language") ?? "OverTitle_Language");
     }
 
-    /// <summary>Revives for coins; with too few coins the free-coins panel opens and the count stays stopped.</summary>
+    /// <summary>
+    /// Revives for coins; with too few coins the free-coins panel opens and the count stays stopped. Until that screen
+    /// exists, a press with too few coins does nothing and the count runs on.
+    /// </summary>
     public void OnContinueBtn()
     {
         if (!IsTop)
+            return;
+        var data = GeneralData.Instance;
+        bool canPay = data != null && data.CurHaveCoin >= reviveCoinCost;
+        if (!canPay && !UIPanelManager.Instance.IsBuilt(UIPanelType.GetCoin))
             return;
         isPulse = false;
         isCounting = false;
@@ -113,13 +120,13 @@ public class OverPanel : BasePanel, IOverPanelAdReceiver
         if (continueBtn != null)
             continueBtn.Transform.LocalScale = Vector3.One;
         AudioManage.Instance?.PlaySound(SoundType.btn);
-        if (GeneralData.Instance is not { } data || data.CurHaveCoin < reviveCoinCost)
+        if (!canPay)
         {
             UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
             return;
         }
 
-        data.CurHaveCoin -= reviveCoinCost;
+        data!.CurHaveCoin -= reviveCoinCost;
         if (LevelManage.Instance?.CurGameMode == GameMode.Mode_Common)
             AdResurgence(true);
         else

@@ -78,10 +78,13 @@ public partial class VictoryPanel
         doubleGetBtn?.Transform.TweenScale(1f, scaleTime).SetEase(Ease.OutBack);
         yield return new WaitForSeconds(0.2f);
         oneGetBtn?.Transform.TweenScale(1f, scaleTime).SetEase(Ease.OutBack);
-        if (GeneralData.Instance is { ReviewNum: 0 } data && LevelManage.Instance is { IsCoinLevel: true })
+        // The prompt is offered once per installation, so it counts only once it is really on screen.
+        var panels = UIPanelManager.Instance;
+        if (GeneralData.Instance is { ReviewNum: 0 } data && LevelManage.Instance is { IsCoinLevel: true } && panels.IsBuilt(UIPanelType.Comment))
         {
-            data.ReviewNum = 1;
-            UIPanelManager.Instance.PushPanel(UIPanelType.Comment);
+            panels.PushPanel(UIPanelType.Comment);
+            if (panels.TopPanel is { } top && top != this)
+                data.ReviewNum = 1;
         }
     }
 
@@ -131,7 +134,7 @@ public partial class VictoryPanel
             if (star.GetComponent<Image>() is { } image)
             {
                 image.KillTweens();
-                image.Color = new Color(1f, 1f, 1f);
+                image.Color = new Color(1f, 1f, 1f, 0f);
             }
         }
 

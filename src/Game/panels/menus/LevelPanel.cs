@@ -168,6 +168,8 @@ public class LevelPanel : BasePanel
     /// <summary>Opens the achievements; the star stays unpressable until the next refresh, so a double press opens them once.</summary>
     public void OnStarClick()
     {
+        if (!UIPanelManager.Instance.IsBuilt(UIPanelType.Achievement))
+            return;
         if (star?.GetComponent<Button>() is { } starButton)
             starButton.Interactable = false;
         UIPanelManager.Instance.PushPanel(UIPanelType.Achievement);

@@ -265,22 +265,19 @@ public class MainPanel : BasePanel
         ShowGoogleLeaderboard();
     }
 
-    public void OnSetClick()
-    {
-        PlayButtonSound();
-        UIPanelManager.Instance.PushPanel(UIPanelType.Set);
-    }
+    public void OnSetClick() => OpenOver(UIPanelType.Set);
 
-    public void OnShopClick()
-    {
-        PlayButtonSound();
-        UIPanelManager.Instance.PushPanel(UIPanelType.Shop);
-    }
+    public void OnShopClick() => OpenOver(UIPanelType.Shop);
 
-    public void OnTurntableClick()
+    public void OnTurntableClick() => OpenOver(UIPanelType.LuckyTurntable);
+
+    /// <summary>Opens a screen over the menu; a screen still to come leaves the button doing nothing, the menu as it is.</summary>
+    private void OpenOver(UIPanelType panelType)
     {
+        if (!UIPanelManager.Instance.IsBuilt(panelType))
+            return;
         PlayButtonSound();
-        UIPanelManager.Instance.PushPanel(UIPanelType.LuckyTurntable);
+        UIPanelManager.Instance.PushPanel(panelType);
     }
 
     public override void OnEnter()

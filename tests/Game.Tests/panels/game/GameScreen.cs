@@ -6,7 +6,7 @@ namespace Game.Tests.Panels.Game;
 
 /// <summary>
 /// A headless game scene with the shipped in-game screen: the standard systems, a main camera and a "Canvas" as the
-/// game scene has them, player data on an in-memory store (first game done), the audio manager with silent clips
+/// game scene has them, player data on an in-memory store (first game done unless told otherwise), the audio manager with silent clips
 /// named after their keys, the level manager in <paramref name="mode"/>, and the <c>Game</c> panel pushed through the
 /// panel manager, which makes the board under its "Container". Frames are 1/30 s. With a cover panel the panel table
 /// maps the pause panel to a bare panel, so the screen can be covered without the real pause screen.
@@ -20,7 +20,8 @@ public sealed class GameScreen : IDisposable
 
     private readonly string? overlay;
 
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true)
+    /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -28,7 +29,7 @@ public sealed class GameScreen : IDisposable
             resources = overlay = CoverResources(resources);
         Host = new HeadlessHost(750, 1334);
         Preferences = new MemoryPreferenceStore();
-        Preferences.SetInt(LanguageSetting.IsFistGameKey, 1);
+        Preferences.SetInt(LanguageSetting.IsFistGameKey, firstGame ? 0 : 1);
         Preferences.SetInt(LanguageSetting.MaxScoreKey, bestScore);
         Preferences.SetInt("LanguageIndex", 1);
         Runtime = new EngineRuntime(new RuntimeOptions

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 
 namespace Game.Tests.GamePanels;
 
@@ -10,20 +11,56 @@ public sealed class VictoryPanelTests
 {
     private const int Levels = 12;
 
-    private static ResultGame Won(int level, int awardNum = 18, int coinMultiple = 1, bool coinLevel = false, bool awardTaken = false)
+    /// <param name="reviewed">The rating prompt was already shown, so it does not cover the panel after a coin level.</param>
+    private static ResultGame Won(int level, int awardNum = 18, int coinMultiple = 1, bool coinLevel = false, bool awardTaken = false,
+        bool reviewed = true, int stars = 0, float seconds = 7f, IReadOnlyCollection<UIPanelType>? unbuilt = null)
     {
-        // The rating prompt was already shown, so it does not cover the panel after a coin level.
-        var prefs = new Dictionary<string, int> { ["ReviewNum"] = 1 };
+        var prefs = new Dictionary<string, int> { ["ReviewNum"] = reviewed ? 1 : 0 };
         if (awardTaken)
             prefs[VictoryPanel.PassAwardKeyPrefix + level] = 1;
-        var game = new ResultGame(GameMode.Mode_Level, prefs: prefs, levelCount: Levels, awardNum: awardNum);
+        var game = new ResultGame(GameMode.Mode_Level, prefs: prefs, levelCount: Levels, awardNum: awardNum, unbuilt: unbuilt);
         game.Panel.curLevelIndex = level;
         game.Panel.coinMultiple = coinMultiple;
+        game.Panel.CurStarNum = stars;
         game.Levels.CurLevel = level;
         game.Levels.IsCoinLevel = coinLevel;
         ResultGame.Panels.PushPanel(UIPanelType.Victory);
-        game.StepSeconds(7f); // banner, board, award boxes, then the two claim buttons
+        game.StepSeconds(seconds); // by 7 s: banner, board, award boxes, then the two claim buttons
         return game;
+    }
+
+    [Theory]
+    [InlineData(true, true, "Comment", 1)]
+    [InlineData(true, false, "Victory", 0)]
+    [InlineData(false, true, "Victory", 0)]
+    public void The_once_only_rating_prompt_is_spent_only_when_it_shows_after_a_coin_level(bool coinLevel, bool promptBuilt, string top, int reviewNum)
+    {
+        using var log = new LogCapture("");
+        using var game = Won(3, coinLevel: coinLevel, reviewed: false, unbuilt: promptBuilt ? null : new[] { UIPanelType.Comment });
+
+        Assert.Equal(top, game.Top);
+        Assert.Equal(reviewNum, game.Data.ReviewNum);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Each_won_star_fades_in_from_transparent()
+    {
+        // The board is in place 3.6 s after the push; each star then fades in over 0.2 s, 0.3 s after the one before.
+        using var game = Won(4, stars: 3, seconds: 3.4f);
+        var stars = new[] { game.Victory.oneStar!, game.Victory.twoStar!, game.Victory.threeStar! };
+        float Alpha(GameObject star) => star.GetComponent<Image>()!.Color.A;
+        Assert.All(stars, star => Assert.Equal(0f, Alpha(star)));
+
+        bool seenHalfway = false;
+        for (int frame = 0; frame < 45; frame++)
+        {
+            game.Step();
+            seenHalfway |= stars[0].ActiveSelf && Alpha(stars[0]) is > 0.2f and < 0.8f;
+        }
+
+        Assert.True(seenHalfway, "the first star was never seen part way through its fade");
+        Assert.All(stars, star => Assert.Equal(1f, Alpha(star)));
     }
 
     [Theory]
