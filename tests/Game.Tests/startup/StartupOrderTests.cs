@@ -12,15 +12,7 @@ public sealed class StartupOrderTests : IDisposable
 {
     private readonly TempRoot root = new();
 
-    public StartupOrderTests()
-    {
-        // The build's packaged files as the install's.
-        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        string target = Path.Combine(root, "install", "StreamingAssets");
-        Directory.CreateDirectory(target);
-        foreach (string file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-    }
+    public StartupOrderTests() => StartupWorld.InstallShippedFiles(root);
 
     public void Dispose() => root.Dispose();
 
@@ -37,7 +29,7 @@ public sealed class StartupOrderTests : IDisposable
             }
         });
         using var world = new StartupWorld(root);
-        LoadGameScene(world);
+        world.LoadGameScene();
 
         var panel = GameObject.Find("Canvas/LoadingPanel")!.Transform;
         Assert.Equal(ImageType.Filled, panel.Find("progressBg/progress")!.GetComponent<Image>()!.Type);
@@ -85,7 +77,7 @@ public sealed class StartupOrderTests : IDisposable
             world.Runtime.Preferences.SetInt("vibrate", value);
         }
 
-        LoadGameScene(world);
+        world.LoadGameScene();
 
         Assert.True(world.StepUntil(() => StartedRoot() != null && UIPanelManager.Instance.TopPanel != null));
         Assert.Equal(expected, VibrationController.instance!.vibrate);
@@ -93,10 +85,4 @@ public sealed class StartupOrderTests : IDisposable
 
     /// <summary>The root object once loading has created it; never made on demand here, as its Instance would.</summary>
     private static GameRoot? StartedRoot() => EngineObject.FindObjectOfType<GameRoot>();
-
-    private static void LoadGameScene(StartupWorld world)
-    {
-        string scene = Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene");
-        world.Load(File.ReadAllText(scene));
-    }
 }

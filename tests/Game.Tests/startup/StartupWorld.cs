@@ -62,6 +62,18 @@ public sealed class StartupWorld : HeadlessGame
 
     public void Load(string sceneJson = LoadingScene) => TemplateReader.LoadScene(sceneJson, "test.scene", Runtime.Resources);
 
+    /// <summary>Loads the game's own scene from the build, which starts the game as the desktop build does.</summary>
+    public void LoadGameScene() => Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene")));
+
+    /// <summary>Copies the build's packaged files into the install under <paramref name="root"/>, as an install ships them.</summary>
+    public static void InstallShippedFiles(string root)
+    {
+        string target = Path.Combine(root, "install", "StreamingAssets");
+        Directory.CreateDirectory(target);
+        foreach (string file in Directory.GetFiles(ShippedAssets.StreamingAssets))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+    }
+
     /// <summary>Runs frames until <paramref name="done"/> holds, letting real time pass; false when it never did within the time.</summary>
     public bool StepUntil(Func<bool> done, double seconds = 15)
     {
