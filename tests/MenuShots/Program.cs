@@ -23,6 +23,7 @@ public static class Program
         var preferences = shots.Preferences;
 
         preferences.SetInt(LanguageSetting.LanguageIndexKey, chinese ? LanguageSetting.ChineseIndex : LanguageSetting.EnglishIndex);
+        preferences.SetInt(LanguageSetting.IsFistGameKey, 1); // a player with levels passed has had the first game
         int passed = Passed(preferences, stars);
         preferences.SetInt(LanguageSetting.CarnetIndexKey, passed);
         preferences.SetInt(LanguageSetting.LevelStateKeyPrefix + (passed + 1), (int)LevelState.Open_NoOver);

@@ -56,7 +56,6 @@ public class ScreenAdaptationTests
     [InlineData(750, 1350, 0f, true)]   // exactly 1.8 still widens
     [InlineData(750, 1500, 0f, false)]  // exactly 2.0 keeps matching the width
     [InlineData(750, 1624, 0.5f, false)]
-    [InlineData(1080, 1920, 0f, true)]
     [InlineData(1080, 2400, 0.5f, false)]
     public void Tall_screens_blend_width_and_height_and_only_wide_ones_widen_the_game_screen(int width, int height, float match, bool widened)
     {
@@ -70,6 +69,34 @@ public class ScreenAdaptationTests
         AssertSize(new Vector2(fightWidth, canvas.Y), scene.GameScreen.SizeDelta);
         AssertSize(canvas, scene.Menu.SizeDelta);
         AssertSize(new Vector2(fightWidth, canvas.Y), scene.Hidden.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)] // a hair wider than the reference
+    [InlineData(900, 700)]
+    [InlineData(1920, 1080)]
+    public void Windows_wider_than_the_reference_match_the_height(int width, int height)
+    {
+        using var scene = new Scene(width, height);
+
+        Assert.Equal(1f, scene.Scaler.MatchWidthOrHeight);
+        Assert.Equal(1334f, scene.CanvasSize.Y, 2);
+        Assert.True(scene.CanvasSize.X >= 750f);
+        AssertSize(new Vector2(scene.CanvasSize.X / 750f * 1334f, 1334f), scene.GameScreen.SizeDelta);
+        AssertSize(scene.CanvasSize, scene.Menu.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(400, 1000)]
+    [InlineData(300, 900)]
+    [InlineData(300, 1080)]
+    public void Windows_taller_than_any_phone_keep_the_narrowest_canvas_width(int width, int height)
+    {
+        using var scene = new Scene(width, height);
+
+        Assert.InRange(scene.Scaler.MatchWidthOrHeight, 0f, 0.5f - 1e-3f);
+        Assert.Equal(MaxAspectUICanvas.NarrowestCanvasWidth, scene.CanvasSize.X, 1);
+        AssertSize(scene.CanvasSize, scene.GameScreen.SizeDelta);
     }
 
     [Fact]
@@ -96,10 +123,16 @@ public class ScreenAdaptationTests
         scene.Game.Host.Resize(900, 1200);
         scene.Game.Step();
 
+        Assert.Equal(1f, scene.Scaler.MatchWidthOrHeight);
+        Assert.Equal(1334f, scene.CanvasSize.Y, 3);
+        AssertSize(new Vector2(scene.CanvasSize.X / 750f * 1334f, 1334), scene.GameScreen.SizeDelta);
+        AssertSize(new Vector2(900f / 1200f * 1334f, 1334), scene.Menu.SizeDelta);
+
+        scene.Game.Host.Resize(750, 1350);
+        scene.Game.Step();
+
         Assert.Equal(0f, scene.Scaler.MatchWidthOrHeight);
-        Assert.Equal(750f, scene.CanvasSize.X, 3);
-        AssertSize(new Vector2(1334, 1000), scene.GameScreen.SizeDelta);
-        AssertSize(new Vector2(750, 1000), scene.Menu.SizeDelta);
+        AssertSize(new Vector2(1334, 1350), scene.GameScreen.SizeDelta);
     }
 
     [Fact]

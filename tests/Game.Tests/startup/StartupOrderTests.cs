@@ -22,7 +22,7 @@ public sealed class StartupOrderTests : IDisposable
     {
         using var log = new LogCapture("");
         using var world = new StartupWorld(root);
-        LoadGameScene(world);
+        world.LoadShippedScene();
 
         var panel = GameObject.Find("Canvas/LoadingPanel")!.Transform;
         Assert.Equal(ImageType.Filled, panel.Find("progressBg/progress")!.GetComponent<Image>()!.Type);
@@ -69,7 +69,7 @@ public sealed class StartupOrderTests : IDisposable
             world.Runtime.Preferences.SetInt("vibrate", value);
         }
 
-        LoadGameScene(world);
+        world.LoadShippedScene();
 
         Assert.True(world.StepUntil(() => StartedRoot() != null && UIPanelManager.Instance.TopPanel != null));
         Assert.Equal(expected, VibrationController.instance!.vibrate);
@@ -77,6 +77,4 @@ public sealed class StartupOrderTests : IDisposable
 
     /// <summary>The root object once loading has created it; never made on demand here, as its Instance would.</summary>
     private static GameRoot? StartedRoot() => EngineObject.FindObjectOfType<GameRoot>();
-
-    private static void LoadGameScene(StartupWorld world) => world.LoadShippedScene();
 }

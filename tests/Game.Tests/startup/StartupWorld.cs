@@ -68,10 +68,9 @@ public sealed class StartupWorld : HeadlessGame
     /// <summary>Puts the build's packaged files into the install under <paramref name="root"/>, as an installed game has them.</summary>
     public static void InstallShippedFiles(string root)
     {
-        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         string target = Path.Combine(root, "install", "StreamingAssets");
         Directory.CreateDirectory(target);
-        foreach (string file in Directory.GetFiles(source))
+        foreach (string file in Directory.GetFiles(ShippedAssets.StreamingAssets))
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
     }
 
