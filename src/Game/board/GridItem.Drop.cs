@@ -77,7 +77,7 @@ public partial class GridItem
         var carrier = moveObj.OrNull()?.Transform;
         landing.Members.RemoveAll(m => m.Item != this && (m.Item.isDying || m.Item.Transform.Parent != carrier));
         var board = Board;
-        if (!landing.IsFree(board))
+        if (!landing.IsFree(board) || !landing.IsSupported(board))
         {
             if (++landingAttempts <= landingRetries && GetCellByPos(Transform.Position) is { } here)
                 MoveY(here);
@@ -91,6 +91,7 @@ public partial class GridItem
             BoardTutorial.GoNextGuide();
         if (GamePanel.Instance is { } panel)
             panel.isCanAdd = true;
+        var origins = landing.Members.Select(m => (m.Item.grid_x, m.Item.grid_y)).ToArray();
         foreach (var (item, x, y) in landing.Members)
             item.SettleInto(x, y);
 
@@ -105,6 +106,21 @@ public partial class GridItem
         {
             if (item.IsResting)
                 item.DetectionUpGridIsCanFall(item.grid_x, item.grid_y);
+        }
+
+        LetOriginsFall(origins);
+    }
+
+    /// <summary>
+    /// The blocks above the tiles the group was lifted from fall, when those tiles are still empty: a group set down
+    /// away from them (or before it moved far enough for the drag to let them fall) must not leave them hanging.
+    /// </summary>
+    private void LetOriginsFall((int X, int Y)[] origins)
+    {
+        foreach (var (x, y) in origins)
+        {
+            if (GetCellByXY(x, y) is { ChildCount: 0 })
+                DetectionUpGridIsCanFall(x, y);
         }
     }
 
@@ -221,6 +237,7 @@ public partial class GridItem
     {
         var members = new List<GridItem> { this };
         members.AddRange(linkList);
+        var origins = members.Select(m => (m.grid_x, m.grid_y)).ToArray();
         foreach (var member in members)
             member.RemoveAllLink();
         isMoveing = false;
@@ -261,6 +278,8 @@ public partial class GridItem
             if (member.IsResting)
                 member.GridFall(member, true);
         }
+
+        LetOriginsFall(origins);
     }
 
     /// <summary>Enters tile (x, y) exactly on its centre, as the block of that tile.</summary>

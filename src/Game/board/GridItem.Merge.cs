@@ -30,11 +30,16 @@ public partial class GridItem
             Board.TypeNum = grid_type;
         if (spriteRenderer != null)
             spriteRenderer.Sprite = Board.GetSpriteByType(grid_type);
+        int merged = grid_type;
         if (!(subjoinGoodsType == SubjoinGoodsType.Bomb && grid_type == 20))
             TriggerSubjoinGoods(grid_x, grid_y);
-        if (BoardTutorial.IsRunning || isDying)
+        if (BoardTutorial.IsRunning)
             return;
-        panel?.AddScore(grid_type);
+
+        // The merge counts even when the block's own bomb goods just blew it up.
+        panel?.AddScore(merged);
+        if (isDying)
+            return;
         if (grid_type == 20 && LevelManage.Instance?.CurGameMode == GameMode.Mode_Common)
         {
             isDestroy = true;

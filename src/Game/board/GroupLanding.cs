@@ -25,4 +25,21 @@ internal sealed class GroupLanding
 
         return true;
     }
+
+    /// <summary>
+    /// Some member comes to rest on the floor or on a block outside the group: the board may have changed under a
+    /// landing while the group slid toward it (a block below merging away), and a group must never hang.
+    /// </summary>
+    public bool IsSupported(GridCenter board)
+    {
+        foreach (var (item, x, y) in Members)
+        {
+            if (y <= 1)
+                return true;
+            if (board.GetGridCom(x, y - 1) is { isDying: false } below && !Members.Exists(m => m.Item == below))
+                return true;
+        }
+
+        return false;
+    }
 }

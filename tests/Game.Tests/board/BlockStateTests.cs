@@ -111,6 +111,23 @@ public sealed class BlockStateTests
         }
     }
 
+    [Fact]
+    public void A_merge_scores_even_when_the_receivers_own_bomb_goods_blow_it_up()
+    {
+        using var game = new BoardGame();
+        game.Layout(
+            new[] { 3 },
+            new[] { 3 });
+        game.At(1, 1)!.RefSubjoinGoods(SubjoinGoodsType.Bomb, 1);
+
+        game.At(1, 2)!.FallDetection(1, 2, true);
+        game.Settle();
+
+        // The merge makes a 4 (8 points), and the blast then takes that 4 (8 more).
+        Assert.Equal(16f, game.Panel.CurScore);
+        Assert.Empty(game.Board.allGridItem);
+    }
+
     [Theory]
     [InlineData(4, 0.78f, 0.37f, 0.18f)]
     [InlineData(20, 0.34f, 1.00f, 0.89f)]

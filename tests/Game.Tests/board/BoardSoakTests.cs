@@ -7,7 +7,8 @@ namespace Game.Tests.Board;
 /// Random play over many seeds: drags along random paths (some off the board, some released early), rows added
 /// as the row clock would, random bridges on new rows, resets when the board is full. After every frame the board
 /// must hold together: symmetric link lists, every listed block in a tile or a live move object, numbers in range;
-/// once settled, at most one block per tile and nothing left holding the rows or the presses.
+/// once settled, at most one block per tile, every block (or its bridge group) resting on the floor or on another
+/// block, and nothing left holding the rows or the presses.
 /// </summary>
 public sealed class BoardSoakTests
 {
@@ -195,6 +196,9 @@ public sealed class BoardSoakTests
             if (item.Transform.Parent != item.slotTransform || board.GetGridCom(item.grid_x, item.grid_y) != item)
                 throw new InvalidOperationException($"seed {seed}, action {action}: block {item.Name} is not resting in its tile.");
         }
+
+        if (BoardAssert.FirstUnsupported(board) is { } hanging)
+            throw new InvalidOperationException($"seed {seed}, action {action}: block {hanging.grid_type} at {hanging.grid_x}_{hanging.grid_y} hangs over an empty tile.");
 
         if (!game.Panel.isCanAdd)
             throw new InvalidOperationException($"seed {seed}, action {action}: the rows are still held after the board settled.");
