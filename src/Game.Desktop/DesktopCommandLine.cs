@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace NumberRise.Desktop;
 
@@ -20,7 +21,8 @@ public static class DesktopCommandLine
 
         frames.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int?>() is < 1 and var count)
+            // A count that is no number at all is the parser's own error.
+            if (result.Tokens is [{ } token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) && count < 1)
                 result.AddError($"--frames expects a count of at least 1, not {count}.");
         });
         windowed.Validators.Add(result =>

@@ -11,7 +11,9 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "numberrise.lock";
 
-    // What the runtime reports when another open file description holds the lock.
+    // What the runtime reports when another open file description holds the lock: EWOULDBLOCK on Linux, the
+    // sharing violation elsewhere.
+    private const int WouldBlock = 11;
     private const int SharingViolation = unchecked((int)0x80070020);
 
     private readonly FileStream stream;
@@ -38,7 +40,7 @@ public sealed class DataFolderLock : IDisposable
             // The runtime takes an exclusive flock for FileShare.None and fails at once when it is held.
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
         {
             return null;
         }

@@ -108,7 +108,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 return (int)number;
             default:
                 if (unusableKeys.Add(key))
-                    Log.Warning($"Preferences: the value stored under \"{key}\" ({Describe(value)}) is not a 32-bit integer; " +
+                    Log.Warning($"Preferences: the value stored under \"{key}\" in {Path} ({Describe(value)}) is not a 32-bit integer; " +
                                 $"{defaultValue.ToString(CultureInfo.InvariantCulture)} is used instead.");
                 return defaultValue;
         }
