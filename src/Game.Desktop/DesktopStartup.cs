@@ -79,6 +79,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         try
         {
             Open();
+            runtime = NewRuntime(platform, preferences, settings);
         }
         catch
         {
@@ -86,7 +87,6 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
             throw;
         }
 
-        runtime = NewRuntime(platform, preferences, settings);
         var scene = Path.Combine(platform.DataPath, "Resources", "Scenes", "Main.scene");
         if (!File.Exists(scene))
             throw new StartupException($"The scene file {scene} is missing; please reinstall the game.");
