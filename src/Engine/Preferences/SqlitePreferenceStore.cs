@@ -244,7 +244,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private static void CheckLayout(SqliteConnection connection)
     {
-        string kind = Rows(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs'").FirstOrDefault() ?? "missing";
+        string kind = Rows(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs' COLLATE NOCASE AND type IN ('table', 'view')").FirstOrDefault() ?? "missing";
         if (kind != "table")
             throw new PreferenceStoreFormatException($"'prefs' is {(kind == "missing" ? "missing" : "a " + kind)}, not a table");
 
