@@ -25,7 +25,7 @@ public sealed class EngineRuntime : IDisposable
         Scenes = new SceneSet();
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
-        Preferences = options.Preferences ?? new MemoryPreferenceStore();
+        Preferences = GuardedPreferenceStore.Wrap(options.Preferences ?? new MemoryPreferenceStore());
         Platform = options.Platform ?? PlatformInfo.ForTests();
         Resources = new ResourceLoader(options.ResourcesRoot);
         Settings = options.Settings ?? SettingsFile.Empty;
@@ -58,6 +58,7 @@ public sealed class EngineRuntime : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>The given store, guarded: a write the disk refuses is kept for the run with a warning instead of throwing.</summary>
     public IPreferenceStore Preferences { get; }
 
     public PlatformInfo Platform { get; }

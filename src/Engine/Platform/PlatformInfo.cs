@@ -40,15 +40,17 @@ public sealed class PlatformInfo
 
     /// <summary>
     /// The desktop facts: data under $XDG_DATA_HOME (else ~/.local/share) + "numberrise", settings under
-    /// $XDG_CONFIG_HOME (else ~/.config) + "numberrise", packaged files beside the executable.
+    /// $XDG_CONFIG_HOME (else ~/.config) + "numberrise", packaged files beside the executable (or in
+    /// <paramref name="installOverride"/>). Throws <see cref="ArgumentException"/> for a data folder that is no path.
     /// </summary>
-    public static PlatformInfo ForDesktop(string? dataDirOverride = null, bool development = false)
+    public static PlatformInfo ForDesktop(string? dataDirOverride = null, bool development = false,
+        string? configDirOverride = null, string? installOverride = null)
     {
-        string install = AppContext.BaseDirectory;
+        string install = installOverride ?? AppContext.BaseDirectory;
         return new PlatformInfo
         {
             PersistentDataPath = Path.GetFullPath(dataDirOverride ?? Path.Combine(XdgFolder("XDG_DATA_HOME", ".local/share"), "numberrise")),
-            ConfigPath = Path.Combine(XdgFolder("XDG_CONFIG_HOME", ".config"), "numberrise"),
+            ConfigPath = configDirOverride ?? Path.Combine(XdgFolder("XDG_CONFIG_HOME", ".config"), "numberrise"),
             DataPath = install,
             StreamingAssetsPath = Path.Combine(install, "StreamingAssets"),
             IsDevelopmentBuild = development,

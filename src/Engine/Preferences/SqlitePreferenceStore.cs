@@ -37,6 +37,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly SqliteParameter setKind;
     private readonly SqliteParameter setKey;
     private readonly SqliteParameter setValue;
+    private readonly HashSet<string> unusableKeys = new(StringComparer.Ordinal);
     private int disposed;
 
     private SqlitePreferenceStore(SqliteConnection connection)
@@ -79,34 +80,38 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         string fullPath = System.IO.Path.GetFullPath(path);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fullPath)!);
 
-        SqliteConnection connection;
         try
         {
-            connection = OpenValidated(fullPath);
+            return Create(OpenValidated(fullPath));
         }
         catch (Exception exception) when (IsInvalidStore(exception))
         {
             string movedTo = MoveAside(fullPath);
             Log.Warning($"Preferences: {fullPath} is not a valid store ({exception.Message}); " +
                         $"moved it to {movedTo} and started a fresh one.");
-            connection = OpenValidated(fullPath);
-        }
-
-        try
-        {
-            return new SqlitePreferenceStore(connection);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
+            return Create(OpenValidated(fullPath));
         }
     }
 
+    /// <summary>
+    /// The integer under <paramref name="key"/>. A stored value that is not a 32-bit integer (left by another writer)
+    /// reads as <paramref name="defaultValue"/>, with one warning per key.
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         object? value = Read(IntKind, key);
-        return value is long number ? checked((int)number) : defaultValue;
+        switch (value)
+        {
+            case null:
+                return defaultValue;
+            case long number and >= int.MinValue and <= int.MaxValue:
+                return (int)number;
+            default:
+                if (unusableKeys.Add(key))
+                    Log.Warning($"Preferences: the value stored under \"{key}\" in {Path} ({Describe(value)}) is not a 32-bit integer; " +
+                                $"{defaultValue.ToString(CultureInfo.InvariantCulture)} is used instead.");
+                return defaultValue;
+        }
     }
 
     public void SetInt(string key, int value) => Write(IntKind, key, (long)value);
@@ -152,6 +157,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         setCommand.ExecuteNonQuery();
     }
 
+    /// <summary>Builds the store over a validated connection; a statement the layout cannot take marks the file as not a store.</summary>
+    private static SqlitePreferenceStore Create(SqliteConnection connection)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(connection);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == 1)
+        {
+            connection.Dispose();
+            throw new PreferenceStoreFormatException($"the statements do not fit its layout ({exception.Message})");
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     private static SqliteConnection OpenValidated(string fullPath)
     {
         var connectionString = new SqliteConnectionStringBuilder
@@ -180,7 +204,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 throw new PreferenceStoreFormatException(
                     $"not a preference store (application id {applicationId}, version {version})");
             if (!fresh)
-                CheckColumns(connection);
+                CheckLayout(connection);
 
             // WAL with synchronous=NORMAL: a commit has been written to the WAL file (in the OS's cache) before it returns,
             // which a killed process cannot take back; only a power cut or kernel crash may lose the last commits, and even
@@ -218,20 +242,54 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         transaction.Commit();
     }
 
-    private static void CheckColumns(SqliteConnection connection)
+    private static void CheckLayout(SqliteConnection connection)
     {
-        var columns = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
+        string kind = Rows(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs' COLLATE NOCASE AND type IN ('table', 'view')").FirstOrDefault() ?? "missing";
+        if (kind != "table")
+            throw new PreferenceStoreFormatException($"'prefs' is {(kind == "missing" ? "missing" : "a " + kind)}, not a table");
 
+        var columns = Rows(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
         if (!columns.SequenceEqual(ExpectedColumns))
             throw new PreferenceStoreFormatException($"unexpected table layout ({string.Join(", ", columns)})");
+
+        // Every write is an upsert on (kind, key): without a full unique key on exactly those columns it cannot run,
+        // and duplicates could hide the value a read should see.
+        var uniqueIndexes = Rows(connection, "SELECT name FROM pragma_index_list('prefs') WHERE \"unique\" = 1 AND partial = 0");
+        bool keyed = uniqueIndexes.Any(index =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT name FROM pragma_index_info($index) ORDER BY seqno";
+            command.Parameters.AddWithValue("$index", index);
+            var names = ReadNames(command);
+            return names.Count == 2 && names.Contains("kind") && names.Contains("key");
+        });
+        if (!keyed)
+            throw new PreferenceStoreFormatException("table 'prefs' has no unique key on (kind, key)");
     }
+
+    private static List<string> Rows(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return ReadNames(command);
+    }
+
+    private static List<string> ReadNames(SqliteCommand command)
+    {
+        var names = new List<string>();
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            names.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+        return names;
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        byte[] bytes => $"{bytes.Length} bytes",
+        string text => $"text \"{(text.Length > 40 ? text[..40] + "…" : text)}\"",
+        IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
 
     private static bool IsInvalidStore(Exception exception) => exception switch
     {

@@ -48,6 +48,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         "another program's database",
         "a store of another version",
         "a store with a damaged page",
+        "a store without a key on (kind, key)",
+        "a store whose prefs is a view",
     };
 
     [Theory]
@@ -95,6 +97,38 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Empty(CorruptCopies(path));
     }
 
+    public static TheoryData<string> NotInt32() => new()
+    {
+        "2147483648",
+        "-2147483649",
+        "1099511627776",
+        "1.5",
+        "'12'",
+        "x'00'",
+    };
+
+    [Theory]
+    [MemberData(nameof(NotInt32))]
+    public void A_stored_integer_that_is_not_32_bits_reads_as_the_default_with_one_warning(string stored)
+    {
+        string path = folder.File("prefs.db");
+        SqlitePreferenceStore.Open(path).Dispose();
+        // Another writer, without the store's own check on values.
+        Sql(path, "DROP TABLE prefs; CREATE TABLE prefs (kind INTEGER NOT NULL, key TEXT NOT NULL, value NOT NULL, PRIMARY KEY (kind, key)) WITHOUT ROWID;" +
+                  $"INSERT INTO prefs VALUES (0, 'MaxScore', {stored}), (0, 'edge', 2147483647), (0, 'low', -2147483648);");
+
+        using var store = SqlitePreferenceStore.Open(path);
+
+        Assert.Equal(7, store.GetInt("MaxScore", 7));
+        Assert.Equal(7, store.GetInt("MaxScore", 7));
+        Assert.Equal(int.MaxValue, store.GetInt("edge"));
+        Assert.Equal(int.MinValue, store.GetInt("low"));
+        string warning = Assert.Single(warnings);
+        Assert.Contains("\"MaxScore\"", warning, StringComparison.Ordinal);
+        store.SetInt("MaxScore", 9);
+        Assert.Equal(9, store.GetInt("MaxScore", 7));
+    }
+
     public void Dispose()
     {
         listener.Dispose();
@@ -139,6 +173,16 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
                 Assert.True(bytes.Length > 4096 * 4);
                 Array.Copy(Garbage(4096), 0, bytes, 4096, 4096);
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "a store without a key on (kind, key)":
+                SqlitePreferenceStore.Open(path).Dispose();
+                Sql(path, "DROP TABLE prefs; CREATE TABLE prefs (kind INTEGER NOT NULL, key TEXT NOT NULL, value NOT NULL);" +
+                          "INSERT INTO prefs VALUES (0, 'coins', 5), (0, 'coins', 6);");
+                break;
+            case "a store whose prefs is a view":
+                SqlitePreferenceStore.Open(path).Dispose();
+                Sql(path, "DROP TABLE prefs; CREATE TABLE rows (kind, key, value, PRIMARY KEY (kind, key));" +
+                          "CREATE VIEW prefs AS SELECT kind, key, value FROM rows;");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);

@@ -30,7 +30,8 @@ public sealed class StartupWorld : HeadlessGame
         """;
 
     /// <param name="root">The test's folder, kept after this run so that a later world starts over it.</param>
-    public StartupWorld(string root, NetworkReachability reachability = NetworkReachability.NotReachable, IReadOnlyDictionary<string, string>? settings = null)
+    public StartupWorld(string root, NetworkReachability reachability = NetworkReachability.NotReachable, IReadOnlyDictionary<string, string>? settings = null,
+        IPreferenceStore? preferences = null)
         : base(root, Frame, ownsFolder: false)
     {
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
@@ -39,6 +40,7 @@ public sealed class StartupWorld : HeadlessGame
         {
             Host = Host,
             Platform = Platform,
+            Preferences = preferences,
             Settings = TestPlatform.Settings(settings),
             ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
