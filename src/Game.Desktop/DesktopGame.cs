@@ -34,7 +34,7 @@ public static class DesktopGame
             });
             TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
             runtime.AddStandardSystems(new RaylibAudioDevice(host.Clock));
-            AddFallbackFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+            InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
             var scene = Path.Combine(resources, "Scenes", "Main.scene");
             TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
@@ -65,32 +65,6 @@ public static class DesktopGame
         finally
         {
             Log.CloseFile();
-        }
-    }
-
-    /// <summary>
-    /// Gives every text a font before the game has opened its archives: the packaged Latin font, falling back to the
-    /// CJK font for the characters it lacks.
-    /// </summary>
-    private static void AddFallbackFonts(EngineRuntime runtime, string fontArchive)
-    {
-        try
-        {
-            using var archive = AssetArchive.Open(fontArchive);
-            var latin = archive.Find("latin", AssetTypes.Font) is { } l ? Font.FromBytes(archive.ReadBytes(l), l.Name) : null;
-            var cjk = archive.Find("cjk", AssetTypes.Font) is { } c ? Font.FromBytes(archive.ReadBytes(c), c.Name) : null;
-            if (latin != null && cjk != null)
-                latin.Fallbacks.Add(cjk);
-            var fallbacks = runtime.GetSystem<UISystem>()!.FallbackFonts;
-            foreach (var font in new[] { latin, cjk })
-            {
-                if (font != null)
-                    fallbacks.Add(font);
-            }
-        }
-        catch (Exception e) when (e is IOException or AssetFormatException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The packaged fonts could not be read ({e.Message}); texts without a font stay blank.");
         }
     }
 }
