@@ -107,12 +107,13 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoopbackServer.Reply.NotFound)]
-    [InlineData(LoopbackServer.Reply.HtmlPage)]
-    [InlineData(LoopbackServer.Reply.NoLength)]
-    [InlineData(LoopbackServer.Reply.Truncated)]
-    [InlineData(LoopbackServer.Reply.Hang)]
-    public void AListThatCannotBeUsedShowsTheRetryPanelAndKeepsTheLocalList(LoopbackServer.Reply reply)
+    [InlineData(LoopbackServer.Reply.NotFound, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.ServerError, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.HtmlPage, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.NoLength, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.Truncated, Model.UpdateFailure.ServerUnreachable)]
+    [InlineData(LoopbackServer.Reply.Hang, Model.UpdateFailure.ServerUnreachable)]
+    public void AListThatCannotBeUsedShowsTheRetryPanelSayingWhyAndKeepsTheLocalList(LoopbackServer.Reply reply, Model.UpdateFailure expected)
     {
         Release("v2", "extra v2").WriteTo(ServerFolder);
         server.Fault("/" + Folder + "files.txt", reply);
@@ -122,6 +123,14 @@ public sealed class HotUpdateTests : IDisposable
         Assert.True(world.GameManage is { ActiveSelf: false });
         Assert.Equal(new[] { "/" + Folder + "files.txt" }, server.Requests);
         Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+        AssertSaysWhy(world, expected);
+    }
+
+    /// <summary>The failure and its message (the fixture's configuration archive has no language table: the built-in text, the same as the shipped row).</summary>
+    private static void AssertSaysWhy(StartupWorld world, Model.UpdateFailure expected)
+    {
+        Assert.Equal(expected, world.Manager!.Failure);
+        Assert.Equal(ShippedText(expected, english: true), BreakText(world));
     }
 
     [Fact]
@@ -192,57 +201,14 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
     }
 
-    public static TheoryData<string, Model.UpdateFailure> FailedLists => new()
+    [Fact]
+    public void AServerThatDoesNotAnswerIsUnreachable()
     {
-        { "404", Model.UpdateFailure.ReplyRefused },
-        { "500", Model.UpdateFailure.ReplyRefused },
-        { "a web page", Model.UpdateFailure.ReplyRefused },
-        { "no reply", Model.UpdateFailure.ServerUnreachable },
-        { "nothing listening", Model.UpdateFailure.ServerUnreachable },
-        { "a file's digest", Model.UpdateFailure.ReplyRefused },
-        { "a file too large", Model.UpdateFailure.ReplyRefused },
-        { "a file cut short", Model.UpdateFailure.ServerUnreachable },
-    };
-
-    [Theory]
-    [MemberData(nameof(FailedLists))]
-    public void TheBreakPanelSaysWhatFailed(string fault, Model.UpdateFailure expected)
-    {
-        Release("v1", "extra v2").WriteTo(ServerFolder);
-        string list = "/" + Folder + "files.txt";
-        string extra = "/" + Folder + "extra.txt";
-        string? address = null;
-        switch (fault)
-        {
-            case "404":
-                server.Fault(list, LoopbackServer.Reply.NotFound);
-                break;
-            case "500":
-                server.Fault(list, LoopbackServer.Reply.ServerError);
-                break;
-            case "a web page":
-                server.Fault(list, LoopbackServer.Reply.HtmlPage);
-                break;
-            case "no reply":
-                server.Fault(list, LoopbackServer.Reply.Hang);
-                break;
-            case "nothing listening":
-                address = "http://127.0.0.1:1/" + Folder;
-                break;
-            case "a file's digest":
-                server.WriteFile(Folder + "extra.txt", Encoding.UTF8.GetBytes("not the listed extra v2"));
-                break;
-            case "a file cut short":
-                server.Fault(extra, LoopbackServer.Reply.Truncated);
-                break;
-        }
-
-        using var world = Run(maxFileBytes: fault == "a file too large" ? 4 : null, address: address);
+        using var world = Run(address: "http://127.0.0.1:1/" + Folder); // nothing listens on port 1
 
         Assert.True(world.Broken);
-        Assert.Equal(expected, world.Manager!.Failure);
-        // The fixture's configuration archive holds no language table: the built-in text, the same as the shipped row.
-        Assert.Equal(ShippedText(expected, english: true), BreakText(world));
+        Assert.Equal(Model.UpdateFailure.ServerUnreachable, world.Manager!.Failure);
+        Assert.Equal(ShippedText(Model.UpdateFailure.ServerUnreachable, english: true), BreakText(world));
     }
 
     [Fact]
@@ -258,11 +224,19 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal("更新服务器的回复无效,请稍后重试。", BreakText(world));
     }
 
-    public static TheoryData<string> BadDownloads => new() { "truncated", "digest", "no length", "not found", "too large", "no reply" };
+    public static TheoryData<string, Model.UpdateFailure> BadDownloads => new()
+    {
+        { "truncated", Model.UpdateFailure.ServerUnreachable },
+        { "digest", Model.UpdateFailure.ReplyRefused },
+        { "no length", Model.UpdateFailure.ReplyRefused },
+        { "not found", Model.UpdateFailure.ReplyRefused },
+        { "too large", Model.UpdateFailure.ReplyRefused },
+        { "no reply", Model.UpdateFailure.ServerUnreachable },
+    };
 
     [Theory]
     [MemberData(nameof(BadDownloads))]
-    public void AFailedDownloadLeavesTheOldFileAndListInPlaceAndShowsTheRetryPanel(string fault)
+    public void AFailedDownloadLeavesTheOldFileAndListInPlaceAndShowsTheRetryPanelSayingWhy(string fault, Model.UpdateFailure expected)
     {
         Release("v1", "extra v2").WriteTo(ServerFolder);
         string served = "/" + Folder + "extra.txt";
@@ -291,6 +265,7 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal("extra v1", File.ReadAllText(world.Persistent + "extra.txt"));
         Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
         Assert.Empty(Directory.EnumerateFiles(world.Persistent, "*.download"));
+        AssertSaysWhy(world, expected);
     }
 
     [Fact]
