@@ -153,7 +153,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         made.AddStandardSystems(OpenAudio(host!));
-        DesktopGame.AddFallbackFonts(made, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(made.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         return made;
     }
 

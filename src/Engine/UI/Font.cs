@@ -52,13 +52,14 @@ public sealed class Font : EngineObject
     public static Font FromBytes(byte[] data, string name = "")
     {
         ArgumentNullException.ThrowIfNull(data);
+        if (FontFileCheck.Problem(data) is { } problem)
+            throw new InvalidDataException($"'{name}' is not a TrueType or OpenType font: {problem}.");
         StbTrueType.stbtt_fontinfo? info = null;
         try
         {
-            if (data.Length >= 12)
-                info = StbTrueType.CreateFont(data, 0);
+            info = StbTrueType.CreateFont(data, 0);
         }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             info = null;
         }

@@ -3,7 +3,8 @@ using GameFramework;
 /// <summary>
 /// Loads the seven configuration tables once at start-up: asks the resource manager for their assets in
 /// "Art/Configs/", reads each into its table (big-endian) when they arrive in a later frame on the main thread,
-/// and then lets the root object continue. When any table is missing or unreadable start-up stops instead: every
+/// and then lets the root object continue. When any table is missing or unreadable, or one the game cannot run
+/// without (language, level, ice level, common data) has no rows, start-up stops instead: every
 /// bad table gets a log line, <see cref="ErrorText"/> says which, and <see cref="LoadFailed"/> is raised; when
 /// nobody listens, a full-screen message is shown over the interface so the player is not left at an empty menu.
 /// </summary>
@@ -18,6 +19,12 @@ public class ConfigManager
 
     /// <summary>Table name to a maker of that table class.</summary>
     public readonly Dictionary<string, Func<ConfigTable>> configTypes = new(StringComparer.Ordinal);
+
+    /// <summary>Tables the game cannot run without rows of: an empty one is as bad as a missing one.</summary>
+    private static readonly HashSet<string> RequiredTables = new(StringComparer.Ordinal)
+    {
+        nameof(I18nConfig), nameof(LevelConfig), nameof(IceLevelConfig), nameof(ComDataConfig),
+    };
 
     private readonly List<string> failedTables = new();
 
@@ -99,7 +106,10 @@ public class ConfigManager
             try
             {
                 table.Load(reader, named.Name);
-                loaded.Add(tableName);
+                if (table.GetAllRecords().Count == 0 && RequiredTables.Contains(tableName))
+                    problems[tableName] = "the table has no records, and the game cannot run without them";
+                else
+                    loaded.Add(tableName);
             }
             catch (ConfigFormatException e)
             {

@@ -60,10 +60,13 @@ public partial class GameManager
             Log.Error("Unpacking was incomplete; it will be redone at the next start.");
 
         yield return new WaitForSeconds(0.1f);
-        StartCoroutine(OnUpdateResource());
+        StartCoroutine(Guarded(OnUpdateResource(), UpdateFailure.ReplyRefused));
     }
 
-    /// <summary>Empties the framework's own folder; nothing outside it is ever removed.</summary>
+    /// <summary>
+    /// Empties the framework's own folder; nothing outside it is ever removed. Something other than a plain folder in
+    /// its place (a file, a link) is set aside under a "corrupt" name, with a warning, and a new folder is made.
+    /// </summary>
     private static bool ResetPersistentFolder(string persistent)
     {
         try
@@ -78,7 +81,10 @@ public partial class GameManager
                 return false;
             }
 
-            if (Directory.Exists(full))
+            var entry = new FileInfo(full);
+            if (entry.LinkTarget != null || entry.Exists)
+                SetAside(full);
+            else if (Directory.Exists(full))
                 Directory.Delete(full, recursive: true);
             Directory.CreateDirectory(full);
             return true;
@@ -86,9 +92,22 @@ public partial class GameManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The persistent folder {persistent} could not be emptied: {e.Message}");
-            Directory.CreateDirectory(persistent);
             return false;
         }
+    }
+
+    private static void SetAside(string full)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'.'fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = $"{full}.corrupt-{stamp}";
+        for (int n = 2; Path.Exists(target); n++)
+            target = $"{full}.corrupt-{stamp}-{n}";
+        // Either moves a link itself, never what it points to.
+        if (Directory.Exists(full))
+            Directory.Move(full, target);
+        else
+            File.Move(full, target);
+        Log.Warning($"{full} is not a folder; it was moved to {target} and a new folder is made.");
     }
 
     /// <summary>Copies through a temporary file and a rename, so the target is either the old file or the whole new one.</summary>

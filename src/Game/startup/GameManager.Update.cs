@@ -17,7 +17,7 @@ public partial class GameManager
 
     private IEnumerator OnUpdateResource()
     {
-        var baseAddress = UpdateFileList.BaseAddress(EngineRuntime.Current.Settings.GetString(FrameworkConst.UpdateBaseUrlSetting, ""));
+        var baseAddress = UpdateAddress();
         if (!GameTools.IsNetworkReachable() || baseAddress == null)
         {
             OnResourceInited();
@@ -34,7 +34,7 @@ public partial class GameManager
         yield return listRequest;
         if (listRequest.bytes == null)
         {
-            OnUpdateFailed("The update list could not be fetched: " + listRequest.error);
+            OnUpdateFailed("The update list could not be fetched: " + listRequest.error, listRequest.refused ? UpdateFailure.ReplyRefused : UpdateFailure.ServerUnreachable);
             yield break;
         }
 
@@ -45,7 +45,7 @@ public partial class GameManager
         }
         catch (FormatException e)
         {
-            OnUpdateFailed("The update list is unusable: " + e.Message);
+            OnUpdateFailed("The update list is unusable: " + e.Message, UpdateFailure.ReplyRefused);
             yield break;
         }
 
@@ -66,7 +66,16 @@ public partial class GameManager
                 continue;
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(localPath)!);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(localPath)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                OnUpdateFailed($"The update stopped: no folder can be made for {entry.path}: {e.Message}", UpdateFailure.ReplyRefused);
+                yield break;
+            }
+
             if (File.Exists(localPath) && LocalDigestMatches(localPath, entry.md5))
                 continue;
 
@@ -74,22 +83,22 @@ public partial class GameManager
             SetProgress((float)count / total);
             while (!IsDownloaded(localPath) && !IsFailed(localPath))
                 yield return new WaitForEndOfFrame();
-            if (IsFailed(localPath))
+            if (FailureOf(localPath) is { } downloadFailure)
             {
-                OnUpdateFailed($"The update stopped: {entry.path} could not be downloaded.");
+                OnUpdateFailed($"The update stopped: {entry.path} could not be downloaded.", downloadFailure);
                 yield break;
             }
         }
 
         if (failed)
         {
-            OnUpdateFailed("The update was incomplete; the local file list is kept.");
+            OnUpdateFailed("The update was incomplete; the local file list is kept.", UpdateFailure.ReplyRefused);
             yield break;
         }
 
         if (!ReplaceLocalList(persistent + UpdateFileList.FileName, listRequest.bytes))
         {
-            OnUpdateFailed("");
+            OnUpdateFailed("", UpdateFailure.DataDamaged);
             yield break;
         }
 
@@ -116,14 +125,14 @@ public partial class GameManager
         {
             Log.Error("The download worker is not available.");
             lock (downloadLock)
-                failedFiles.Add(localPath);
+                failedFiles[localPath] = UpdateFailure.DataBroken;
             return;
         }
 
         worker.AddEvent(ev, OnThreadEventDone);
     }
 
-    /// <summary>The worker's notices, on a background thread: a finished or failed download's local path.</summary>
+    /// <summary>The worker's notices, on a background thread: a finished, failed or refused download's local path.</summary>
     public void OnThreadEventDone(ThreadNotice notice)
     {
         if (notice.data is not string path)
@@ -133,7 +142,9 @@ public partial class GameManager
             if (notice.eventName == ThreadManager.UpdateDownloadEvent)
                 downloadedFiles.Add(path);
             else if (notice.eventName == ThreadManager.UpdateDownloadFailedNotice)
-                failedFiles.Add(path);
+                failedFiles[path] = UpdateFailure.ServerUnreachable;
+            else if (notice.eventName == ThreadManager.UpdateDownloadRefusedNotice)
+                failedFiles[path] = UpdateFailure.ReplyRefused;
         }
     }
 
@@ -144,10 +155,12 @@ public partial class GameManager
     }
 
     /// <summary>Whether the worker reported the download of <paramref name="localPath"/> as failed.</summary>
-    public bool IsFailed(string localPath)
+    public bool IsFailed(string localPath) => FailureOf(localPath) != null;
+
+    private UpdateFailure? FailureOf(string localPath)
     {
         lock (downloadLock)
-            return failedFiles.Contains(localPath);
+            return failedFiles.TryGetValue(localPath, out var kind) ? kind : null;
     }
 
     private static WebRequestOperation FetchList(Uri uri, TimeSpan timeout)

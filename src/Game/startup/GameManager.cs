@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using GameFramework;
 
@@ -16,7 +17,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     private static PerRuntime<RunFlag> resourceReady;
 
     private readonly List<string> downloadedFiles = new();
-    private readonly List<string> failedFiles = new();
+    private readonly Dictionary<string, UpdateFailure> failedFiles = new();
     private readonly object downloadLock = new();
 
     private Transform? loadingPanel;
@@ -125,14 +126,17 @@ public partial class GameManager : MonoSingleton<GameManager>
             loadHintText.Font = font;
     }
 
-    /// <summary>Unpacks on the first run (no "files.txt" in the persistent folder), else goes straight to the update.</summary>
+    /// <summary>
+    /// Unpacks on the first run (no "files.txt" in a plain persistent folder), else checks the unpacked files and
+    /// goes on to the update.
+    /// </summary>
     public void CheckExtractResource()
     {
         string persistent = FrameworkUtility.GetPersistentPath();
-        if (Directory.Exists(persistent) && File.Exists(persistent + UpdateFileList.FileName))
-            StartCoroutine(OnUpdateResource());
+        if (UpdateFileList.IsPlainFolder(persistent) && File.Exists(persistent + UpdateFileList.FileName))
+            StartCoroutine(Guarded(OnCheckResource(), UpdateFailure.DataDamaged));
         else
-            StartCoroutine(OnExtractResource());
+            StartCoroutine(Guarded(OnExtractResource(), UpdateFailure.DataDamaged));
     }
 
     /// <summary>Shows the break panel after a failed update; the retry button starts over.</summary>
@@ -143,19 +147,24 @@ public partial class GameManager : MonoSingleton<GameManager>
         breakPanel?.SetActive(true);
     }
 
-    /// <summary>Offline: a toast asks for the network. Online: hides the break panel and starts the loading over.</summary>
+    /// <summary>
+    /// Hides the break panel and starts the loading over. A failure of the update needs the network: offline, a toast
+    /// asks for it instead. Repairing damaged data does not, so that retry goes ahead offline too.
+    /// </summary>
     public void OnRetryClick()
     {
         if (breakPanel == null)
             return;
         bool english = LanguageSetting.GetLanguageIndex() == LanguageSetting.EnglishIndex;
-        if (!GameTools.IsNetworkReachable())
+        bool needsNetwork = failure is not (UpdateFailure.DataDamaged or UpdateFailure.DataBroken);
+        if (needsNetwork && !GameTools.IsNetworkReachable())
         {
             ShowCommonMsg(english ? "Please connect to the network first!" : "请先链接网络!");
             return;
         }
 
         breakPanel.SetActive(false);
+        failure = null;
         StopAllCoroutines();
         InitLoading();
     }
@@ -167,7 +176,7 @@ public partial class GameManager : MonoSingleton<GameManager>
         if (resources == null)
         {
             Log.Error("The scene has no ResourceManager; the game cannot load its archives.");
-            OnUpdateFailed("");
+            OnUpdateFailed("", UpdateFailure.DataBroken);
             return;
         }
 
@@ -184,11 +193,13 @@ public partial class GameManager : MonoSingleton<GameManager>
     {
         if (ResourceManager.Instance?.Manifest == null)
         {
-            // A damaged archive folder: unpack the packaged files again on the next attempt instead of going on
-            // without archives.
-            Log.Error("The archive manifest could not be opened; the packaged files will be unpacked again.");
+            // A damaged archive folder: unpack the packaged files again on the retry instead of going on without
+            // archives; that needs no network. When the packaged manifest is no better, only a reinstall helps.
             TryDelete(FrameworkUtility.GetPersistentPath() + UpdateFileList.FileName);
-            OnUpdateFailed("");
+            if (PackagedManifestReadable())
+                OnUpdateFailed("The archive manifest could not be opened; the packaged files will be unpacked again.", UpdateFailure.DataDamaged);
+            else
+                OnUpdateFailed("Neither the unpacked nor the packaged archive manifest can be opened.", UpdateFailure.DataBroken);
             return;
         }
 
@@ -207,6 +218,45 @@ public partial class GameManager : MonoSingleton<GameManager>
 
         gameManageObj?.SetActive(true);
         IsResourceReady = true;
+    }
+
+    /// <summary>
+    /// Runs a loading routine so that an error inside it ends on the break panel (as <paramref name="kind"/>) instead
+    /// of ending the routine and leaving the loading screen up for good.
+    /// </summary>
+    private IEnumerator Guarded(IEnumerator routine, UpdateFailure kind)
+    {
+        while (true)
+        {
+            object? step;
+            try
+            {
+                if (!routine.MoveNext())
+                    yield break;
+                step = routine.Current;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                OnUpdateFailed("Loading stopped on an error: " + e.Message, kind);
+                yield break;
+            }
+
+            yield return step;
+        }
+    }
+
+    private static bool PackagedManifestReadable()
+    {
+        try
+        {
+            ArchiveManifest.FromArchive(File.ReadAllBytes(FrameworkUtility.GetStreamingAssetsPath() + FrameworkConst.ManifestBundleName), FrameworkConst.ManifestBundleName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AssetFormatException)
+        {
+            Log.Error($"The packaged archive manifest cannot be read either: {e.Message}");
+            return false;
+        }
     }
 
     private static void TryDelete(string path)

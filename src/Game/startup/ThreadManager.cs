@@ -5,8 +5,8 @@ namespace Model;
 /// <summary>
 /// The download worker: a thread that takes events from one queue under one lock and carries them out. An
 /// "UpdateDownload" event (address, local path, and optionally the listed MD5) starts a download that runs on
-/// the HTTP client's own threads; its notice, "UpdateDownload" on success or "UpdateDownloadFailed" on any failure,
-/// carries the local path and goes to the callback given with the latest <see cref="AddEvent"/>, on a background
+/// the HTTP client's own threads; its notice, "UpdateDownload" on success, "UpdateDownloadRefused" when the reply
+/// was not accepted or "UpdateDownloadFailed" when none came, carries the local path and goes to the callback given with the latest <see cref="AddEvent"/>, on a background
 /// thread. The thread is made when the component is created, runs from its first frame, is told to stop when the
 /// component is destroyed, and is stopped and joined when the runtime shuts down.
 /// </summary>
@@ -15,6 +15,7 @@ public class ThreadManager : MonoSingleton<ThreadManager>
     public const string UpdateDownloadEvent = "UpdateDownload";
     public const string UpdateExtractEvent = "UpdateExtract";
     public const string UpdateDownloadFailedNotice = "UpdateDownloadFailed";
+    public const string UpdateDownloadRefusedNotice = "UpdateDownloadRefused";
 
     private static readonly object eventLock = new();
     private static readonly Queue<ThreadEvent> eventQueue = new();
@@ -148,7 +149,7 @@ public class ThreadManager : MonoSingleton<ThreadManager>
         catch (UriFormatException e)
         {
             Log.Error(e.Message);
-            RaiseNotice(new ThreadNotice(UpdateDownloadFailedNotice, localPath));
+            RaiseNotice(new ThreadNotice(UpdateDownloadRefusedNotice, localPath));
             return;
         }
 
@@ -170,7 +171,8 @@ public class ThreadManager : MonoSingleton<ThreadManager>
             {
                 if (!stop.IsCancellationRequested)
                     Log.Error("Download failed: " + e.Message);
-                notice = new ThreadNotice(UpdateDownloadFailedNotice, localPath);
+                bool refused = e is UpdateDownloadException { Refused: true };
+                notice = new ThreadNotice(refused ? UpdateDownloadRefusedNotice : UpdateDownloadFailedNotice, localPath);
             }
 
             noticeHandler?.Invoke(notice);

@@ -52,7 +52,9 @@ public static class UpdateDownload
             using (var response = await SendAsync(client, uri, maxBytes, limit.Token).ConfigureAwait(false))
             {
                 long length = response.Content.Headers.ContentLength!.Value;
-                await using var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+                // A stale temporary file (or a link in its place) goes first, so the write never follows a link.
+                File.Delete(temp);
+                await using var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 await using var source = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
                 await CopyExactlyAsync(source, file, length, uri, limit.Token).ConfigureAwait(false);
                 await file.FlushAsync(limit.Token).ConfigureAwait(false);
@@ -63,7 +65,7 @@ public static class UpdateDownload
             {
                 string actual = FrameworkConst.Md5File(temp);
                 if (!string.Equals(actual, expectedMd5, StringComparison.OrdinalIgnoreCase))
-                    throw new UpdateDownloadException($"{uri}: the body's MD5 {actual} is not the listed {expectedMd5.ToLowerInvariant()}");
+                    throw new UpdateDownloadException($"{uri}: the body's MD5 {actual} is not the listed {expectedMd5.ToLowerInvariant()}", refused: true);
             }
 
             File.Move(temp, localPath, overwrite: true);
@@ -90,12 +92,12 @@ public static class UpdateDownload
         try
         {
             if (!response.IsSuccessStatusCode)
-                throw new UpdateDownloadException($"{uri}: the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+                throw new UpdateDownloadException($"{uri}: the server answered {(int)response.StatusCode} {response.ReasonPhrase}", refused: true);
             long? length = response.Content.Headers.ContentLength;
             if (length == null)
-                throw new UpdateDownloadException($"{uri}: the reply does not say how long it is");
+                throw new UpdateDownloadException($"{uri}: the reply does not say how long it is", refused: true);
             if (length > maxBytes)
-                throw new UpdateDownloadException($"{uri}: the reply is {length} bytes, more than the limit of {maxBytes}");
+                throw new UpdateDownloadException($"{uri}: the reply is {length} bytes, more than the limit of {maxBytes}", refused: true);
             return response;
         }
         catch
@@ -116,7 +118,7 @@ public static class UpdateDownload
                 break;
             received += read;
             if (received > length)
-                throw new UpdateDownloadException($"{uri}: the body is longer than the declared {length} bytes");
+                throw new UpdateDownloadException($"{uri}: the body is longer than the declared {length} bytes", refused: true);
             await target.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
         }
 

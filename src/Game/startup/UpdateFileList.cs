@@ -47,8 +47,9 @@ public static partial class UpdateFileList
 
     /// <summary>
     /// The full path of <paramref name="relativePath"/> under <paramref name="root"/>, or null when the path is not a
-    /// plain relative path (no "..", "." or empty segment, backslash, colon, leading "/" or control character) or
-    /// would lie outside the root.
+    /// plain relative path (no "..", "." or empty segment, backslash, colon, leading "/" or control character), would
+    /// lie outside the root, or, checked on the disk segment by segment, passes through a symbolic link below the
+    /// root (a link would carry a write anywhere) or through an existing file where a folder must be.
     /// </summary>
     public static string? LocalPathOf(string root, string relativePath)
     {
@@ -58,7 +59,35 @@ public static partial class UpdateFileList
         if (!fullRoot.EndsWith(Path.DirectorySeparatorChar))
             fullRoot += Path.DirectorySeparatorChar;
         string full = Path.GetFullPath(Path.Combine(fullRoot, relativePath));
-        return full.StartsWith(fullRoot, StringComparison.Ordinal) && full.Length > fullRoot.Length ? full : null;
+        if (!full.StartsWith(fullRoot, StringComparison.Ordinal) || full.Length <= fullRoot.Length)
+            return null;
+        return FollowsNoLink(fullRoot, relativePath.Split('/')) ? full : null;
+    }
+
+    /// <summary>Whether a plain folder (not a link, not a file) stands at <paramref name="path"/>.</summary>
+    public static bool IsPlainFolder(string path)
+    {
+        var folder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(path));
+        return folder.Exists && folder.LinkTarget == null;
+    }
+
+    private static bool FollowsNoLink(string fullRoot, string[] segments)
+    {
+        string at = fullRoot;
+        for (int i = 0; i < segments.Length; i++)
+        {
+            at = Path.Combine(at, segments[i]);
+            var entry = new FileInfo(at);
+            if (entry.LinkTarget != null)
+                return false;
+            bool isFolder = Directory.Exists(at);
+            if (!isFolder && !entry.Exists)
+                return true; // nothing further exists yet; what is made below it is made by us
+            if (!isFolder && i < segments.Length - 1)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>

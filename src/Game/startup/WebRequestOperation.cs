@@ -14,6 +14,9 @@ public sealed class WebRequestOperation : AsyncOperation
     /// <summary>The body once the request succeeded; null while running or after a failure.</summary>
     public byte[]? bytes => task.IsCompletedSuccessfully ? task.Result : null;
 
+    /// <summary>Whether the server replied and the reply was not accepted (rather than no reply coming).</summary>
+    public bool refused => task.IsFaulted && task.Exception!.GetBaseException() is UpdateDownloadException { Refused: true };
+
     /// <summary>Why the request failed; null while running or after success.</summary>
     public string? error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
 }

@@ -77,6 +77,10 @@ public sealed class ConfigManagerTests : IDisposable
         { "letter case", "comData", "the asset is missing" },
         { "not text", "luckyTurntable", "not a text asset" },
         { "null entry", "iceLevel", "the asset is missing" },
+        { "count 0", "language", "has no records" },
+        { "count -1", "level", "has no records" },
+        { "count 0", "iceLevel", "has no records" },
+        { "count -300", "comData", "has no records" },
     };
 
     [Theory]
@@ -104,6 +108,10 @@ public sealed class ConfigManagerTests : IDisposable
             case "null entry":
                 assets[i] = null;
                 break;
+            default:
+                short count = short.Parse(fault["count ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                assets[i] = new TextAsset(table, new TableBytes().Short(count).Raw(good.Bytes[2..]).ToArray());
+                break;
         }
 
         var manager = ConfigManager.GetInstance();
@@ -119,6 +127,18 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Contains($"\"{table}\"", screen.msgText!.Value);
         Assert.Equal(manager.ErrorText, screen.msgText.Value);
         Assert.True(screen.GetComponent<Canvas>()!.OverrideSorting);
+    }
+
+    [Fact]
+    public void Empty_tables_the_game_can_run_without_are_not_errors()
+    {
+        var assets = ShippedTables();
+        foreach (string optional in new[] { "achievement", "iceAchievement", "luckyTurntable" })
+            assets[Array.IndexOf(Seven, optional)] = new TextAsset(optional, new TableBytes().Short(0).ToArray());
+        var manager = ConfigManager.GetInstance();
+        Deliver(assets);
+        Assert.Equal((ConfigLoadState.Done, 1), (manager.State, completions));
+        Assert.Empty(AchievementConfig.Instance!.GetAllRecords());
     }
 
     [Theory]

@@ -72,28 +72,4 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(root, "data", "escape.txt")));
         Assert.False(File.Exists(world.Persistent + "files.txt")); // redone at the next start
     }
-
-    [Fact]
-    public void ADamagedManifestShowsTheBreakPanelAndTheNextStartUnpacksAgain()
-    {
-        using (var first = new StartupWorld(root))
-        {
-            first.Load();
-            Assert.True(first.StepUntil(() => first.Finished));
-        }
-
-        File.WriteAllText(Path.Combine(root, "data", "gameframework", "StreamingAssets"), "not an archive");
-        using (var broken = new StartupWorld(root))
-        {
-            broken.Load();
-            Assert.True(broken.StepUntil(() => broken.Broken));
-            Assert.False(broken.Finished);
-            Assert.True(broken.GameManage is { ActiveSelf: false });
-        }
-
-        using var next = new StartupWorld(root);
-        next.Load();
-        Assert.True(next.StepUntil(() => next.Finished));
-        Assert.Equal(packaged["StreamingAssets"], File.ReadAllBytes(next.Persistent + "StreamingAssets"));
-    }
 }

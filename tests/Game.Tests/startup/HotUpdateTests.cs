@@ -107,12 +107,13 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoopbackServer.Reply.NotFound)]
-    [InlineData(LoopbackServer.Reply.HtmlPage)]
-    [InlineData(LoopbackServer.Reply.NoLength)]
-    [InlineData(LoopbackServer.Reply.Truncated)]
-    [InlineData(LoopbackServer.Reply.Hang)]
-    public void AListThatCannotBeUsedShowsTheRetryPanelAndKeepsTheLocalList(LoopbackServer.Reply reply)
+    [InlineData(LoopbackServer.Reply.NotFound, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.ServerError, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.HtmlPage, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.NoLength, Model.UpdateFailure.ReplyRefused)]
+    [InlineData(LoopbackServer.Reply.Truncated, Model.UpdateFailure.ServerUnreachable)]
+    [InlineData(LoopbackServer.Reply.Hang, Model.UpdateFailure.ServerUnreachable)]
+    public void AListThatCannotBeUsedShowsTheRetryPanelSayingWhyAndKeepsTheLocalList(LoopbackServer.Reply reply, Model.UpdateFailure expected)
     {
         Release("v2", "extra v2").WriteTo(ServerFolder);
         server.Fault("/" + Folder + "files.txt", reply);
@@ -122,6 +123,14 @@ public sealed class HotUpdateTests : IDisposable
         Assert.True(world.GameManage is { ActiveSelf: false });
         Assert.Equal(new[] { "/" + Folder + "files.txt" }, server.Requests);
         Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+        AssertSaysWhy(world, expected);
+    }
+
+    /// <summary>The failure and its message (the fixture's configuration archive has no language table: the built-in text, the same as the shipped row).</summary>
+    private static void AssertSaysWhy(StartupWorld world, Model.UpdateFailure expected)
+    {
+        Assert.Equal(expected, world.Manager!.Failure);
+        Assert.Equal(ShippedText(expected, english: true), BreakText(world));
     }
 
     [Fact]
@@ -151,11 +160,83 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(1, retry.OnClick.ListenerCount);
     }
 
-    public static TheoryData<string> BadDownloads => new() { "truncated", "digest", "no length", "not found", "too large", "no reply" };
+    public static TheoryData<string> UnwritableEntries => new() { "a 300-character folder", "a parent that is a file", "a folder link", "a link deeper down" };
+
+    [Theory]
+    [MemberData(nameof(UnwritableEntries))]
+    public void AnEntryThatCannotBeWrittenInsideTheFolderIsAFailedDownload(string kind)
+    {
+        string outside = Path.Combine(root, "outside");
+        Directory.CreateDirectory(outside);
+        using (var first = new StartupWorld(root))
+        {
+            first.Load();
+            Assert.True(first.StepUntil(() => first.Finished));
+        }
+
+        string persistent = Path.Combine(root, "data", "gameframework");
+        string entry = kind switch
+        {
+            "a 300-character folder" => new string('d', 300) + "/x.txt",
+            "a parent that is a file" => "extra.txt/x.txt",
+            "a folder link" => "link/x.txt",
+            _ => "sub/link/x.txt",
+        };
+        if (kind == "a folder link")
+            Directory.CreateSymbolicLink(Path.Combine(persistent, "link"), outside);
+        if (kind == "a link deeper down")
+            Directory.CreateSymbolicLink(Path.Combine(Directory.CreateDirectory(Path.Combine(persistent, "sub")).FullName, "link"), outside);
+        var body = Encoding.UTF8.GetBytes("written");
+        if (kind.Contains("link", StringComparison.Ordinal))
+            server.WriteFile(Folder + entry, body); // served, so only the check can keep it out
+        var release = Release("v1", "extra v1").WriteTo(ServerFolder);
+        File.WriteAllText(Path.Combine(ServerFolder, "files.txt"), ReleaseFiles.ListOf(release) + entry + "|" + ReleaseFiles.Md5(body) + "\n");
+
+        using var world = Run();
+
+        Assert.True(world.Broken);
+        Assert.Equal(Model.UpdateFailure.ReplyRefused, world.Manager!.Failure);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
+        Assert.DoesNotContain("/" + Folder + entry, server.Requests);
+        Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
+    }
+
+    [Fact]
+    public void AServerThatDoesNotAnswerIsUnreachable()
+    {
+        using var world = Run(address: "http://127.0.0.1:1/" + Folder); // nothing listens on port 1
+
+        Assert.True(world.Broken);
+        Assert.Equal(Model.UpdateFailure.ServerUnreachable, world.Manager!.Failure);
+        Assert.Equal(ShippedText(Model.UpdateFailure.ServerUnreachable, english: true), BreakText(world));
+    }
+
+    [Fact]
+    public void TheBreakMessageComesFromThePackagedLanguageTableInThePlayersLanguage()
+    {
+        File.Copy(Path.Combine(Support.ShippedAssets.StreamingAssets, "art_configs.pakzo"), Path.Combine(root, "install", "StreamingAssets", "art_configs.pakzo"), overwrite: true);
+        server.Fault("/" + Folder + "files.txt", LoopbackServer.Reply.ServerError);
+
+        using var world = Run(beforeLoad: () => LanguageSetting.SetLanguageIndex(LanguageSetting.ChineseIndex));
+
+        Assert.True(world.Broken);
+        Assert.Equal(ShippedText(Model.UpdateFailure.ReplyRefused, english: false), BreakText(world));
+        Assert.Equal("更新服务器的回复无效,请稍后重试。", BreakText(world));
+    }
+
+    public static TheoryData<string, Model.UpdateFailure> BadDownloads => new()
+    {
+        { "truncated", Model.UpdateFailure.ServerUnreachable },
+        { "digest", Model.UpdateFailure.ReplyRefused },
+        { "no length", Model.UpdateFailure.ReplyRefused },
+        { "not found", Model.UpdateFailure.ReplyRefused },
+        { "too large", Model.UpdateFailure.ReplyRefused },
+        { "no reply", Model.UpdateFailure.ServerUnreachable },
+    };
 
     [Theory]
     [MemberData(nameof(BadDownloads))]
-    public void AFailedDownloadLeavesTheOldFileAndListInPlaceAndShowsTheRetryPanel(string fault)
+    public void AFailedDownloadLeavesTheOldFileAndListInPlaceAndShowsTheRetryPanelSayingWhy(string fault, Model.UpdateFailure expected)
     {
         Release("v1", "extra v2").WriteTo(ServerFolder);
         string served = "/" + Folder + "extra.txt";
@@ -184,6 +265,7 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal("extra v1", File.ReadAllText(world.Persistent + "extra.txt"));
         Assert.Equal(ReleaseFiles.ListOf(packaged), LocalList);
         Assert.Empty(Directory.EnumerateFiles(world.Persistent, "*.download"));
+        AssertSaysWhy(world, expected);
     }
 
     [Fact]
@@ -218,16 +300,38 @@ public sealed class HotUpdateTests : IDisposable
         .File("extra.txt", extra);
 
     /// <summary>A first start online against the server (unpacking, then the update) until loading finishes or breaks.</summary>
-    private StartupWorld Run(int? maxFileBytes = null)
+    private static string BreakText(StartupWorld world) => world.BreakPanel!.Transform.Find("hiteText")!.GetComponent<Text>()!.Value;
+
+    /// <summary>The shipped language table's text for a failure.</summary>
+    private static string ShippedText(Model.UpdateFailure failure, bool english)
+    {
+        string id = failure switch
+        {
+            Model.UpdateFailure.DataDamaged => Model.GameManager.DataDamagedId,
+            Model.UpdateFailure.DataBroken => Model.GameManager.DataBrokenId,
+            Model.UpdateFailure.ServerUnreachable => Model.GameManager.ServerUnreachableId,
+            _ => Model.GameManager.ReplyRefusedId,
+        };
+        using var archive = Support.ShippedAssets.OpenConfigs();
+        var reader = new ConfigReader();
+        reader.Open(archive.ReadBytes(archive.Find("language")!), EndianMode.ENUM_ENDIAN_MODE_BIG, "language");
+        var table = new I18nConfig();
+        table.Load(reader, "language");
+        var row = table.GetI18nRecord(id)!;
+        return english ? row.english : row.chinese;
+    }
+
+    private StartupWorld Run(int? maxFileBytes = null, string? address = null, Action? beforeLoad = null)
     {
         var settings = new Dictionary<string, string>
         {
-            [FrameworkConst.UpdateBaseUrlSetting] = server.BaseUrl(Folder),
+            [FrameworkConst.UpdateBaseUrlSetting] = address ?? server.BaseUrl(Folder),
             ["updateTimeoutSeconds"] = "1",
         };
         if (maxFileBytes is { } limit)
             settings["updateMaxFileBytes"] = limit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var world = new StartupWorld(root, NetworkReachability.ReachableViaLocalAreaNetwork, settings);
+        beforeLoad?.Invoke();
         world.Load();
         Assert.True(world.StepUntil(() => world.Finished || world.Broken), "loading neither finished nor broke");
         return world;

@@ -43,6 +43,7 @@ public sealed class LoopbackServer : IDisposable
         Truncated,
         /// <summary>Headers never sent.</summary>
         Hang,
+        ServerError,
     }
 
     public string Root { get; }
@@ -186,6 +187,9 @@ public sealed class LoopbackServer : IDisposable
             case Reply.NotFound:
             case null when !exists:
                 await Write(stream, "404 Not Found", "text/plain", Encoding.UTF8.GetBytes("not found"));
+                return;
+            case Reply.ServerError:
+                await Write(stream, "500 Internal Server Error", "text/plain", Encoding.UTF8.GetBytes("server error"));
                 return;
             case Reply.HtmlPage:
                 await Write(stream, "200 OK", "text/html", Encoding.UTF8.GetBytes("<!DOCTYPE html>\n<html><body><h1>Welcome</h1>\n<p>Captive portal</p></body></html>\n"));

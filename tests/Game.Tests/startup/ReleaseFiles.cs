@@ -27,6 +27,13 @@ public sealed class ReleaseFiles
         return this;
     }
 
+    /// <summary>Adds a plain listed file of bytes (not in the manifest).</summary>
+    public ReleaseFiles File(string path, byte[] bytes)
+    {
+        extraFiles[path] = bytes;
+        return this;
+    }
+
     public static string Md5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>Every file of the release by relative path, the list not included.</summary>

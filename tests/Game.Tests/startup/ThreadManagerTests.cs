@@ -56,10 +56,12 @@ public sealed class ThreadManagerTests : IDisposable
         manager.AddEvent(new ThreadEvent { key = "Unknown", parameters = { "x", Local("x") } }, notices.Enqueue);
         manager.AddEvent(Download("missing.bin", Local("missing")), notices.Enqueue);
         manager.AddEvent(new ThreadEvent { key = "UpdateDownload", parameters = { "not an address", Local("bad") } }, notices.Enqueue);
+        // Nothing listens on port 1: no reply at all, unlike the 404 and the bad address, which are refused.
+        manager.AddEvent(new ThreadEvent { key = "UpdateDownload", parameters = { "http://127.0.0.1:1/x.bin", Local("closed") } }, notices.Enqueue);
 
-        Assert.True(world.StepUntil(() => notices.Count == 2));
+        Assert.True(world.StepUntil(() => notices.Count == 3));
         world.StepFor(0.2);
-        Assert.Equal(new[] { ("UpdateDownloadFailed", Local("bad")), ("UpdateDownloadFailed", Local("missing")) },
+        Assert.Equal(new[] { ("UpdateDownloadFailed", Local("closed")), ("UpdateDownloadRefused", Local("bad")), ("UpdateDownloadRefused", Local("missing")) },
             notices.Select(n => (n.eventName, (string)n.data!)).Order());
         Assert.False(File.Exists(Local("missing")));
         Assert.False(File.Exists(Local("x")));
