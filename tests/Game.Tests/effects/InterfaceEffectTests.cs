@@ -187,6 +187,15 @@ public sealed class InterfaceEffectTests
         game.Host.ReleasePointer();
         game.Step();
 
+        // A resting mouse that only hovers away leaves a scale set by others alone.
+        game.Host.MovePointer(centre);
+        game.Step();
+        t.LocalScale = new Vector3(0.3f);
+        game.Host.MovePointer(centre + new Vector2(300, 0));
+        game.Step();
+        Assert.Equal(new Vector3(0.3f), t.LocalScale);
+        t.LocalScale = Vector3.One;
+
         // A button that cannot be used does not shrink.
         button.Interactable = false;
         game.Host.PressPointer(centre);
