@@ -35,6 +35,12 @@ public sealed class Camera : Behaviour
     /// <summary>When set, the camera draws into this texture (before the window cameras) instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Draws only the renderers under the camera's own object, and hides them from every other camera: an effect
+    /// camera that shows its own effect in a texture, which must not appear in the world as well.
+    /// </summary>
+    public bool RendersOwnChildrenOnly { get; set; }
+
     public float NearClipPlane { get; set; } = 0.3f;
 
     public float FarClipPlane { get; set; } = 1000f;

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Draws the world each frame and steps the particle systems. In <see cref="Draw"/>: cameras with a target texture
 /// first (each into its texture), then the window cameras by depth; each draws the enabled renderers on active
-/// objects whose layer it culls in, ordered by sorting layer, sorting order and hierarchy order. Systems added
+/// objects whose layer it culls in, ordered by sorting layer, sorting order and hierarchy order; a camera that
+/// renders its own children only draws those, and no other camera draws them. Systems added
 /// after this one (the interface) draw on top. In <see cref="Animate"/> every active particle system advances.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
@@ -11,6 +12,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Renderer> visible = new();
     private readonly List<(Renderer Renderer, int Layer, int Order, int Index)> sortable = new();
     private readonly HashSet<Renderer> failed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Transform> privateRoots = new();
 
     /// <summary>Renderers this system leaves alone because another system draws them (those inside an interface canvas).</summary>
     public Func<Renderer, bool>? Exclude { get; set; }
@@ -31,6 +33,12 @@ public sealed class RenderSystem : EngineSystem
         if (cameras.Count == 0)
             return;
         var renderers = Runtime.Scenes.FindObjectsOfType<Renderer>(includeInactive: false);
+        privateRoots.Clear();
+        foreach (var camera in cameras)
+        {
+            if (camera.RendersOwnChildrenOnly)
+                privateRoots.Add(camera.Transform);
+        }
 
         // Stable: equal depths keep the order the cameras were enabled in.
         var ordered = cameras.Select((c, i) => (Camera: c, Index: i)).OrderBy(x => x.Camera.TargetTexture is { IsDestroyed: false } ? 0 : 1)
@@ -74,6 +82,8 @@ public sealed class RenderSystem : EngineSystem
                 continue;
             if (Exclude?.Invoke(r) == true)
                 continue;
+            if (camera.RendersOwnChildrenOnly ? !IsUnder(r.Transform, camera.Transform) : UnderPrivateRoot(r.Transform))
+                continue;
             if (!r.Bounds.Intersects2D(viewBounds))
                 continue;
             sortable.Add((r, r.SortingLayerValue, r.SortingOrder, i));
@@ -85,6 +95,28 @@ public sealed class RenderSystem : EngineSystem
         foreach (var s in sortable)
             visible.Add(s.Renderer);
         return visible;
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p == root)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool UnderPrivateRoot(Transform t)
+    {
+        foreach (var root in privateRoots)
+        {
+            if (IsUnder(t, root))
+                return true;
+        }
+
+        return false;
     }
 
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, DrawList drawList)

@@ -114,6 +114,27 @@ public sealed class RenderSystemTests
     }
 
     [Fact]
+    public void A_camera_that_renders_its_own_children_only_keeps_them_from_every_other_camera()
+    {
+        var (game, main) = RenderFixtures.Scene();
+        using var _ = game;
+        var effect = new GameObject("effect camera").AddComponent<Camera>();
+        effect.TargetTexture = new RenderTexture(64, 32) { Name = "rt" };
+        effect.RendersOwnChildrenOnly = true;
+        RenderFixtures.SpriteAt("world", Vector3.Zero);
+        RenderFixtures.SpriteAt("fx", Vector3.Zero, parent: effect.Transform);
+        game.Step();
+
+        var kinds = game.Host.LastFrame.Commands.Select(c => c.Kind == DrawCommandKind.Triangles ? c.Texture!.Name : c.Kind.ToString()).ToList();
+        Assert.Equal(new[] { "BeginTarget", "fx", "EndTarget", "world" }, kinds);
+
+        // Switched off, it is an ordinary camera again and its child shows in the world too.
+        effect.RendersOwnChildrenOnly = false;
+        game.Step();
+        Assert.Equal(2, RenderFixtures.DrawnTextureNames(game.Host.LastFrame).Count(n => n == "fx"));
+    }
+
+    [Fact]
     public void A_custom_material_is_pushed_around_its_renderer_with_its_values_frozen()
     {
         var (game, _) = RenderFixtures.Scene();

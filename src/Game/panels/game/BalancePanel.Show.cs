@@ -4,30 +4,24 @@ using System.Numerics;
 /// <summary>The endless result's entrance: background frames, the items one by one, the new-record stamp, and the reset.</summary>
 public partial class BalancePanel
 {
-    /// <summary>Opening frames of the background; it holds the last one.</summary>
-    public List<Sprite> bgFrames_English = new();
-    public List<Sprite> bgFrames_Chinese = new();
-
-    /// <summary>How long each background frame is shown, in seconds.</summary>
-    public float bgFrameTime = 0.05f;
-
-    /// <summary>The Chinese frame list is played; set from the language at every showing.</summary>
-    public bool isChniese;
-
-    private Coroutine? bgRoutine;
     private Coroutine? itemsRoutine;
 
     /// <summary>Plays the background frames from the first; their end starts the items.</summary>
     public void PlayBgAnimation()
     {
         // A new showing replaces an entrance that was left running when the player went on early: it may have
-        // brought the items or the stamp back while the panel was hidden.
-        StopCoroutine(bgRoutine);
+        // brought the items or the stamp back while the panel was hidden, and a second run of the frames would
+        // bring the items in twice.
+        bgFrameAnim?.StopAnimation();
         StopCoroutine(itemsRoutine);
         if (!isFirstEnter)
             resetData();
 
-        bgRoutine = StartCoroutine(PlayBgFrames());
+        // Without frames to wait for, the items (and with them the way out) come in at once.
+        if (bgFrameAnim != null && bgFrameAnim.FrameCount > 0)
+            bgFrameAnim.PlayAnimation();
+        else
+            BgShowEndAction();
     }
 
     /// <summary>End of the background frames: the items come in.</summary>
@@ -99,21 +93,6 @@ public partial class BalancePanel
         foreach (var item in itemList)
             item.Transform.LocalScale = Vector3.Zero;
         restartAnim?.Stop();
-    }
-
-    private IEnumerator PlayBgFrames()
-    {
-        var frames = isChniese ? bgFrames_Chinese : bgFrames_English;
-        if (bgImage != null)
-            bgImage.Enabled = true;
-        foreach (var frame in frames)
-        {
-            if (bgImage != null)
-                bgImage.Sprite = frame;
-            yield return new WaitForSeconds(bgFrameTime);
-        }
-
-        BgShowEndAction();
     }
 
     // The flash under the stamp as it lands fades by itself, so it does not stay behind when the stamp moves on.

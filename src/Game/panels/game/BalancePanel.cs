@@ -23,6 +23,7 @@ public partial class BalancePanel : BasePanel
     public Button? rankingBtn;
     public Button? shareBtn;
     public Image? bgImage;
+    public StateFrameAnimation? bgFrameAnim;
     public Vector3 newRecordPoint;
     public Vector3 newRecordStartPos;
     public GameObject? sparkleEffect;
@@ -81,6 +82,9 @@ public partial class BalancePanel : BasePanel
         rankingBtn = rc.Get<Button>("rankingBtn");
         shareBtn = rc.Get<Button>("shareBtn");
         bgImage = rc.Get<Image>("bg");
+        bgFrameAnim = bgImage?.GetComponent<StateFrameAnimation>();
+        if (bgFrameAnim != null)
+            bgFrameAnim.endAction = BgShowEndAction;
         sparkleEffect = rc.Get<GameObject>("ItemSparkleBlue");
         explosionEffect = rc.Get<GameObject>("MagicSoftExplosionYellow");
         newRecord = rc.Get<GameObject>("newRecord");
@@ -126,7 +130,8 @@ public partial class BalancePanel : BasePanel
             restartImage.Sprite = english ? restart_English : restart_Chinese;
         if (newRecordImage != null)
             newRecordImage.Sprite = english ? newRecord_English : newRecord_Chinese;
-        isChniese = !english;
+        if (bgFrameAnim != null)
+            bgFrameAnim.isChniese = !english;
     }
 
     public void OnRestartBtn()

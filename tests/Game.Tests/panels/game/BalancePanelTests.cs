@@ -63,4 +63,55 @@ public sealed class BalancePanelTests
         Assert.Equal(new[] { "Main" }, game.Stack);
         Assert.Equal(I18nConfig.Instance!.GetText("LeaderboardNotShow_Language"), game.Toast);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_background_plays_its_frames_in_the_language_shown_and_their_end_brings_the_items_in(bool english)
+    {
+        using var game = Opened(0, 10f, english);
+        var anim = game.Balance.bgFrameAnim!;
+        var frames = english ? anim.animationSprites : anim.animSprits_Chinese;
+        Assert.Equal(!english, anim.isChniese);
+        Assert.Equal(6, anim.FrameCount);
+        Assert.False(anim.isLoop);
+        Assert.Empty(frames.Intersect(english ? anim.animSprits_Chinese : anim.animationSprites));
+
+        game.StepSeconds(0.15f);
+        int shown = frames.IndexOf(game.Balance.bgImage!.Sprite!);
+        Assert.InRange(shown, 1, 4);
+        Assert.True(anim.IsPlaying);
+        Assert.Equal(0f, game.Balance.scoreLabel!.Transform.LocalScale.X);
+
+        // The last frame stays as the background once the items start coming in.
+        game.StepSeconds(0.6f);
+        Assert.False(anim.IsPlaying);
+        Assert.Same(frames[^1], game.Balance.bgImage.Sprite);
+        Assert.True(game.Balance.bgImage.Enabled);
+        Assert.True(game.Balance.scoreLabel.Transform.LocalScale.X > 0f);
+    }
+
+    [Fact]
+    public void The_record_stamp_sparkles_through_an_interface_effect_that_is_freed_when_the_result_closes()
+    {
+        using var game = Opened(100, 180f);
+        var sparkle = game.Balance.sparkleEffect!.GetComponent<UI3DEffect>()!;
+        var burst = game.Balance.explosionEffect!.Transform.Find("burst")!.GetComponent<UI3DEffect>()!;
+        Assert.NotNull(sparkle.effectPrefab);
+        Assert.NotNull(burst.effectPrefab);
+        game.StepSeconds(8f);
+
+        Assert.True(sparkle.IsActiveAndEnabled);
+        var texture = sparkle.renderTexture!;
+        Assert.Equal((420, 260), (texture.Width, texture.Height));
+        Assert.NotNull(sparkle.effectInstance!.GetComponent<ParticleSystem>());
+        Assert.True(sparkle.effectInstance.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        Assert.NotNull(burst.renderTexture);
+
+        game.Balance.OnMainBtn();
+        game.Step();
+        Assert.True(texture.IsDestroyed);
+        Assert.Null(sparkle.effectCamera);
+        Assert.Null(burst.renderTexture);
+    }
 }
