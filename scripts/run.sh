@@ -5,4 +5,11 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup-debian.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet run --project src/Game.Desktop -c Release -- "$@"
+# Build for this machine only, so the install carries its native libraries and not those of every platform.
+case "$(uname -m)" in
+  x86_64) rid=linux-x64 ;;
+  aarch64 | arm64) rid=linux-arm64 ;;
+  armv7l) rid=linux-arm ;;
+  *) rid="" ;;
+esac
+dotnet run --project src/Game.Desktop -c Release ${rid:+-r "$rid" --no-self-contained} -- "$@"

@@ -51,9 +51,11 @@ internal sealed class RaylibRenderer : IDisposable
         materials.Clear();
         targetStack.Clear();
         SetBlend(BlendMode.Alpha);
-        var vertices = list.Vertices;
-        foreach (var command in list.Commands)
+        var vertices = list.VertexSpan;
+        var commands = list.Commands;
+        for (int ci = 0; ci < commands.Count; ci++)
         {
+            var command = commands[ci];
             switch (command.Kind)
             {
                 case DrawCommandKind.Triangles:
@@ -122,45 +124,75 @@ internal sealed class RaylibRenderer : IDisposable
         Texture.ReleaseHook = null;
     }
 
-    private void DrawTriangles(DrawCommand command, IReadOnlyList<DrawVertex> vertices)
+    private void DrawTriangles(DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
         bool sampledTarget = command.Texture is RenderTexture;
         uint textureId = command.Texture != null ? TextureId(command.Texture) : Rlgl.GetTextureIdDefault();
         SetBlend(DesiredBlend(sampledTarget));
-        Rlgl.SetTexture(textureId);
+        var run = vertices.Slice(command.FirstVertex, command.VertexCount - command.VertexCount % 3);
+        bool quads = IsQuadRun(run);
 
-        // rlBegin gives a new draw call the default texture whenever the primitive mode changes, and raylib's own
-        // drawing uses quads; so each triangle goes out as a quad with its last corner repeated.
-        Rlgl.Begin(DrawMode.Quads);
-        int end = command.FirstVertex + command.VertexCount;
-        for (int i = command.FirstVertex; i + 2 < end; i += 3)
+        // rlBegin gives the draw the default texture whenever the primitive mode changes, so the texture is set
+        // after it. A run of quads (the draw list writes a quad as two triangles over its corners 0-1-2, 0-2-3) goes
+        // out as four corners, the way raylib's own drawing sends them.
+        Rlgl.Begin(quads ? DrawMode.Quads : DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        lastColor = default;
+        hasColor = false;
+        if (quads)
         {
-            Emit(vertices[i], sampledTarget);
-            Emit(vertices[i + 1], sampledTarget);
-            Emit(vertices[i + 2], sampledTarget);
-            Emit(vertices[i + 2], sampledTarget);
+            for (int i = 0; i < run.Length; i += 6)
+            {
+                Emit(run[i], sampledTarget);
+                Emit(run[i + 1], sampledTarget);
+                Emit(run[i + 2], sampledTarget);
+                Emit(run[i + 5], sampledTarget);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < run.Length; i++)
+                Emit(run[i], sampledTarget);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Emit(DrawVertex v, bool sampledTarget)
+    /// <summary>Whether every pair of triangles in the run is one quad as <see cref="DrawList.AddQuad"/> writes it.</summary>
+    private static bool IsQuadRun(ReadOnlySpan<DrawVertex> run)
     {
-        var c = v.Color;
-        if (sampledTarget)
+        if (run.Length == 0 || run.Length % 6 != 0)
+            return false;
+        for (int i = 0; i < run.Length; i += 6)
         {
-            // The target is premultiplied and upside down.
-            c = new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
-            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            Rlgl.TexCoord2f(v.UV.X, 1f - v.UV.Y);
-        }
-        else
-        {
-            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-            Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+            if (run[i + 3] != run[i] || run[i + 4] != run[i + 2])
+                return false;
         }
 
+        return true;
+    }
+
+    private Engine.Color lastColor;
+    private bool hasColor;
+
+    /// <summary>Sends one vertex; the colour only when it changes, as rlgl keeps it for the vertices after it.</summary>
+    private void Emit(in DrawVertex v, bool sampledTarget)
+    {
+        var c = v.Color;
+        if (!hasColor || c != lastColor)
+        {
+            lastColor = c;
+            hasColor = true;
+
+            // A render target is premultiplied.
+            if (sampledTarget)
+                c = new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+            Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        }
+
+        // A render target is stored upside down.
+        Rlgl.TexCoord2f(v.UV.X, sampledTarget ? 1f - v.UV.Y : v.UV.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 

@@ -17,6 +17,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawVertex> Vertices => vertices;
 
+    /// <summary>The vertices as one span, for hosts that walk them every frame.</summary>
+    internal ReadOnlySpan<DrawVertex> VertexSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+
     public IReadOnlyList<DrawCommand> Commands => commands;
 
     public IReadOnlyList<DrawnText> Texts => texts;

@@ -27,7 +27,10 @@ public sealed class GeneratedSounds : IDisposable
     }
 }
 
-/// <summary>Pins the synthesised clips: one per sound key, valid PCM, short where they should be, never clipping, repeatable.</summary>
+/// <summary>
+/// Pins the synthesised clips: one per sound key (effects as PCM WAV, music as Ogg Vorbis that the engine decodes),
+/// short where they should be, never clipping, repeatable.
+/// </summary>
 public sealed class SoundGeneratorTests(GeneratedSounds sounds) : IClassFixture<GeneratedSounds>
 {
     // The sound keys in the order of their numbers, 1 to 23.
@@ -61,7 +64,7 @@ public sealed class SoundGeneratorTests(GeneratedSounds sounds) : IClassFixture<
     [Fact]
     public void WritesOneClipPerSoundKeyInKeyOrder()
     {
-        Assert.Equal(SoundKeys.Select(k => $"Audio/{k}.wav"), sounds.Written);
+        Assert.Equal(SoundKeys.Select(k => k.StartsWith("bgm_", StringComparison.Ordinal) ? $"Audio/{k}.ogg" : $"Audio/{k}.wav"), sounds.Written);
         Assert.Equal(SoundKeys, SoundGenerator.Keys);
         Assert.All(sounds.Written, path => Assert.True(File.Exists(Path.Combine(sounds.First, path)), path));
     }
@@ -70,17 +73,19 @@ public sealed class SoundGeneratorTests(GeneratedSounds sounds) : IClassFixture<
     [MemberData(nameof(Clips))]
     public void ClipIsValidPcmOfFittingLengthBelowFullScale(string key, double minSeconds, double maxSeconds)
     {
-        var wav = Wav.Read(File.ReadAllBytes(Path.Combine(sounds.First, SoundGenerator.PathOf(key))));
         bool music = key.StartsWith("bgm_", StringComparison.Ordinal);
+        var bytes = File.ReadAllBytes(Path.Combine(sounds.First, SoundGenerator.PathOf(key)));
+        var wav = music ? Wav.FromOgg(bytes) : Wav.Read(bytes);
 
         Assert.Equal(music ? 2 : 1, wav.Channels);
         Assert.InRange(wav.Seconds, minSeconds, maxSeconds);
         Assert.InRange(wav.Samples.Max(s => Math.Abs((int)s)), 1000, PeakLimit);
         if (music)
         {
-            // A loop must run on from its last frame into its first as smoothly as from one frame to the next.
+            // A loop must run on from its last frame into its first as smoothly as from one frame to the next
+            // (with room for the lossy encoding).
             for (int c = 0; c < 2; c++)
-                Assert.InRange(Math.Abs(wav.Samples[c] - wav.Samples[^(2 - c)]), 0, 600);
+                Assert.InRange(Math.Abs(wav.Samples[c] - wav.Samples[^(2 - c)]), 0, 1500);
         }
         else
         {
@@ -100,6 +105,15 @@ public sealed class SoundGeneratorTests(GeneratedSounds sounds) : IClassFixture<
     private sealed record Wav(int Channels, short[] Samples)
     {
         public double Seconds => (double)Samples.Length / Channels / 44100;
+
+        // Decodes through the engine, as the game will; the engine decoder is what must accept the stream.
+        public static Wav FromOgg(byte[] bytes)
+        {
+            Assert.True(bytes.AsSpan(0, 4).SequenceEqual("OggS"u8), "not an Ogg stream");
+            var clip = Engine.AudioClip.FromFileBytes(bytes, "music.ogg");
+            Assert.Equal(44100, clip.SampleRate);
+            return new Wav(clip.Channels, clip.Samples.ToArray());
+        }
 
         // Reads the canonical 44-byte header and insists on 16-bit PCM at 44100 Hz with consistent sizes.
         public static Wav Read(byte[] bytes)

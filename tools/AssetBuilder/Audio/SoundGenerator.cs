@@ -1,8 +1,9 @@
 namespace AssetBuilder.Audio;
 
 /// <summary>
-/// Synthesises every game sound into the staging folder as 16-bit PCM WAV at 44100 Hz: effects in mono, the
-/// music loops in stereo. Nothing is random between runs, so two runs write the same bytes.
+/// Synthesises every game sound into the staging folder at 44100 Hz: effects as mono 16-bit PCM WAV (short, and
+/// played at once), the music loops as stereo Ogg Vorbis (a tenth of the size). Nothing is random between runs, so
+/// two runs write the same bytes.
 /// </summary>
 public static class SoundGenerator
 {
@@ -41,7 +42,10 @@ public static class SoundGenerator
     public static IReadOnlyList<string> Keys { get; } = Catalogue.Select(c => c.Key).ToArray();
 
     /// <summary>The path of a key's clip relative to the staging root, with forward slashes.</summary>
-    public static string PathOf(string key) => $"{Folder}/{key}.wav";
+    public static string PathOf(string key) => $"{Folder}/{key}{(IsMusic(key) ? ".ogg" : ".wav")}";
+
+    /// <summary>The music loops (keys starting "bgm_").</summary>
+    public static bool IsMusic(string key) => key.StartsWith("bgm_", StringComparison.Ordinal);
 
     /// <summary>Writes every clip under <paramref name="stagingRoot"/> and returns their relative paths in key order.</summary>
     public static IReadOnlyList<string> Generate(string stagingRoot)
@@ -52,7 +56,11 @@ public static class SoundGenerator
         for (int i = 0; i < Catalogue.Length; i++)
         {
             string relative = PathOf(Catalogue[i].Key);
-            WavFile.Write(Path.Combine(stagingRoot, relative), buffers[i]);
+            string file = Path.Combine(stagingRoot, relative);
+            if (IsMusic(Catalogue[i].Key))
+                OggFile.Write(file, buffers[i]);
+            else
+                WavFile.Write(file, buffers[i]);
             written.Add(relative);
         }
         return written;

@@ -35,12 +35,5 @@ public static class WavFile
     }
 
     /// <summary>Writes the file, leaving an existing file with the same bytes untouched so its time stamp holds.</summary>
-    public static void Write(string path, SampleBuffer buffer)
-    {
-        byte[] bytes = Encode(buffer);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-            return;
-        File.WriteAllBytes(path, bytes);
-    }
+    public static void Write(string path, SampleBuffer buffer) => AudioFileWriter.WriteIfChanged(path, Encode(buffer));
 }
