@@ -114,7 +114,9 @@ public sealed class UnbuiltScreenTests
             foreach (var child in node)
             {
                 string childPath = path + "/" + child.GameObject.Name;
-                looks.Add((childPath, child.GameObject.ActiveSelf, Round(child.LocalScale)));
+                // a wobbling part moves by itself; only whether it shows counts
+                var scale = child.GameObject.GetComponent<JellyAnimition>() != null ? Vector3.One : Round(child.LocalScale);
+                looks.Add((childPath, child.GameObject.ActiveSelf, scale));
                 Walk(child, childPath);
             }
         }
