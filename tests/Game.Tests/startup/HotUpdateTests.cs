@@ -225,6 +225,26 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedArchiveWhosePackagedCopyIsDamagedTooIsFetchedFromTheServer()
+    {
+        using (var first = new StartupWorld(root))
+        {
+            first.Load();
+            Assert.True(first.StepUntil(() => first.Finished));
+        }
+
+        File.WriteAllText(Path.Combine(root, "data", "gameframework", "art_ui.pakzo"), "damaged");
+        File.WriteAllText(Path.Combine(root, "install", "StreamingAssets", "art_ui.pakzo"), "damaged too");
+        Release("v1", "extra v1").WriteTo(ServerFolder);
+
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Equal(new[] { "files.txt", "art_ui.pakzo" }, server.Requests.Select(r => r[(Folder.Length + 1)..]));
+        Assert.Equal(packaged["art_ui.pakzo"], File.ReadAllBytes(world.Persistent + "art_ui.pakzo"));
+    }
+
+    [Fact]
     public void AServerThatDoesNotAnswerIsUnreachable()
     {
         using var world = Run(address: "http://127.0.0.1:1/" + Folder); // nothing listens on port 1
