@@ -117,7 +117,8 @@ public partial class GameManager
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(source, temp, overwrite: true);
+            File.Delete(temp); // never write through a link left in its place
+            File.Copy(source, temp);
             File.Move(temp, target, overwrite: true);
             return true;
         }

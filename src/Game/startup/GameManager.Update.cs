@@ -193,6 +193,7 @@ public partial class GameManager
         string temp = path + UpdateDownload.TempSuffix;
         try
         {
+            File.Delete(temp); // never write through a link left in its place
             File.WriteAllBytes(temp, content);
             File.Move(temp, path, overwrite: true);
             return true;

@@ -196,7 +196,7 @@ public partial class GameManager : MonoSingleton<GameManager>
             // A damaged archive folder: unpack the packaged files again on the retry instead of going on without
             // archives; that needs no network. When the packaged manifest is no better, only a reinstall helps.
             TryDelete(FrameworkUtility.GetPersistentPath() + UpdateFileList.FileName);
-            if (PackagedManifestReadable())
+            if (PackagedReleaseUsable())
                 OnUpdateFailed("The archive manifest could not be opened; the packaged files will be unpacked again.", UpdateFailure.DataDamaged);
             else
                 OnUpdateFailed("Neither the unpacked nor the packaged archive manifest can be opened.", UpdateFailure.DataBroken);
@@ -245,16 +245,24 @@ public partial class GameManager : MonoSingleton<GameManager>
         }
     }
 
-    private static bool PackagedManifestReadable()
+    /// <summary>Whether unpacking again can help: the packaged list names the manifest archive and that archive reads.</summary>
+    private static bool PackagedReleaseUsable()
     {
+        string packaged = FrameworkUtility.GetStreamingAssetsPath();
         try
         {
-            ArchiveManifest.FromArchive(File.ReadAllBytes(FrameworkUtility.GetStreamingAssetsPath() + FrameworkConst.ManifestBundleName), FrameworkConst.ManifestBundleName);
+            if (!File.ReadLines(packaged + UpdateFileList.FileName).Any(line => UpdateFileList.PackagedPath(line) == FrameworkConst.ManifestBundleName))
+            {
+                Log.Error($"The packaged file list {packaged + UpdateFileList.FileName} does not list the archive manifest.");
+                return false;
+            }
+
+            ArchiveManifest.FromArchive(File.ReadAllBytes(packaged + FrameworkConst.ManifestBundleName), FrameworkConst.ManifestBundleName);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or AssetFormatException)
         {
-            Log.Error($"The packaged archive manifest cannot be read either: {e.Message}");
+            Log.Error($"The packaged files cannot be unpacked again: {e.Message}");
             return false;
         }
     }

@@ -227,6 +227,7 @@ public sealed class UnpackedFileCheck
         string temp = path + UpdateDownload.TempSuffix;
         try
         {
+            File.Delete(temp); // never write through a link left in its place
             File.WriteAllLines(temp, records.Select(r => r.Key + "|" + r.Value));
             File.Move(temp, path, overwrite: true);
         }

@@ -202,6 +202,49 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void ALinkLeftInATemporaryFilesPlaceIsReplacedNotWrittenThrough()
+    {
+        string outside = Path.Combine(root, "outside.txt");
+        File.WriteAllText(outside, "kept");
+        using (var first = new StartupWorld(root))
+        {
+            first.Load();
+            Assert.True(first.StepUntil(() => first.Finished));
+        }
+
+        string persistent = Path.Combine(root, "data", "gameframework");
+        File.CreateSymbolicLink(Path.Combine(persistent, "extra.txt.download"), outside);
+        File.CreateSymbolicLink(Path.Combine(persistent, "files.txt.download"), outside);
+        Release("v1", "extra v2").WriteTo(ServerFolder);
+
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Equal("kept", File.ReadAllText(outside));
+        Assert.Equal("extra v2", File.ReadAllText(world.Persistent + "extra.txt"));
+    }
+
+    [Fact]
+    public void ADamagedArchiveWhosePackagedCopyIsDamagedTooIsFetchedFromTheServer()
+    {
+        using (var first = new StartupWorld(root))
+        {
+            first.Load();
+            Assert.True(first.StepUntil(() => first.Finished));
+        }
+
+        File.WriteAllText(Path.Combine(root, "data", "gameframework", "art_ui.pakzo"), "damaged");
+        File.WriteAllText(Path.Combine(root, "install", "StreamingAssets", "art_ui.pakzo"), "damaged too");
+        Release("v1", "extra v1").WriteTo(ServerFolder);
+
+        using var world = Run();
+
+        Assert.True(world.Finished);
+        Assert.Equal(new[] { "files.txt", "art_ui.pakzo" }, server.Requests.Select(r => r[(Folder.Length + 1)..]));
+        Assert.Equal(packaged["art_ui.pakzo"], File.ReadAllBytes(world.Persistent + "art_ui.pakzo"));
+    }
+
+    [Fact]
     public void AServerThatDoesNotAnswerIsUnreachable()
     {
         using var world = Run(address: "http://127.0.0.1:1/" + Folder); // nothing listens on port 1

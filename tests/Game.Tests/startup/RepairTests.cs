@@ -80,6 +80,21 @@ public sealed class RepairTests : IDisposable
         Assert.Equal(packaged["art_ui.pakzo"], File.ReadAllBytes(Path.Combine(Persistent, "art_ui.pakzo")));
     }
 
+    public static TheoryData<string> BadPackagedLists => new() { "", "garbage\n\u0001\u0002|x\n", "art_ui.pakzo|" + new string('0', 32) + "\n" };
+
+    [Theory]
+    [MemberData(nameof(BadPackagedLists))]
+    public void AnEmptyOrGarbagePackagedListStopsOnTheReinstallMessage(string list)
+    {
+        File.WriteAllText(Path.Combine(PackagedFolder, "files.txt"), list);
+
+        using var world = Start();
+
+        Assert.True(world.Broken);
+        Assert.Equal(UpdateFailure.DataBroken, world.Manager!.Failure);
+        Assert.Contains("reinstall", BreakText(world), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AManifestDamagedWithoutAChangeOfSizeOrTimeStampIsStillRepaired()
     {
