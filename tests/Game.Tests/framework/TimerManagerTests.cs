@@ -285,6 +285,28 @@ public class TimerManagerTests
     }
 
     [Fact]
+    public void A_timer_registered_on_the_same_record_inside_that_callback_is_still_called()
+    {
+        var (game, timers) = Start();
+        using var _ = game;
+        var calls = new List<string>();
+        TimerItem? first = null;
+        first = timers.Register("first", 0.1f, _ =>
+        {
+            calls.Add("first");
+            timers.DestroyTimer(first!, true);
+            var second = timers.Register("second", 5f, __ => calls.Add("second"), null);
+            Assert.Same(first, second);
+            timers.DestroyTimer(second, true);
+        }, null);
+
+        game.Step(1, 0.1f);
+
+        Assert.Equal(new[] { "first", "second" }, calls);
+        Assert.Empty(timers.mTimers);
+    }
+
+    [Fact]
     public void UnRegister_all_calls_each_callback_once_in_order_and_returns_every_record()
     {
         var (game, timers) = Start();

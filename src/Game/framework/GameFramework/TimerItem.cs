@@ -23,8 +23,9 @@ public class TimerItem
 
     internal bool isRegistered;
 
-    // True while the callback runs, so a callback that ends its own timer with the callback flag is not called again.
-    private bool inCallback;
+    // The registration whose callback is running (-1: none), so a callback that ends its own timer with the callback
+    // flag is not called again; a later registration of this record inside that callback is still called.
+    private int callbackOf = -1;
 
     /// <summary>Advances by one frame's delta (unscaled when <see cref="ignoreTimeScale"/>).</summary>
     public void Tick()
@@ -57,9 +58,10 @@ public class TimerItem
     /// </summary>
     public void InvokeCallback()
     {
-        if (callback == null || inCallback)
+        if (callback == null || callbackOf == registration)
             return;
-        inCallback = true;
+        int outer = callbackOf;
+        callbackOf = registration;
         try
         {
             callback(new object[] { this });
@@ -70,7 +72,7 @@ public class TimerItem
         }
         finally
         {
-            inCallback = false;
+            callbackOf = outer;
         }
     }
 
