@@ -31,7 +31,7 @@ public sealed class WindowShapeTests : IDisposable
         using var world = StartedAt(width, height);
         AssertInside(world, UIPanelType.Main);
 
-        PlayLevelOne(world);
+        PlayLevelOne(world, _ => AssertInside(world, UIPanelType.Level));
 
         AssertInside(world, UIPanelType.Game);
         AssertWorldInside(world);
@@ -63,12 +63,13 @@ public sealed class WindowShapeTests : IDisposable
         return world;
     }
 
-    private static void PlayLevelOne(StartupWorld world)
+    private static void PlayLevelOne(StartupWorld world, Action<LevelPanel>? onLevels = null)
     {
         LevelManage.Instance!.CurGameMode = GameMode.Mode_Level;
         UIPanelManager.Instance.PushPanel(UIPanelType.Level);
         world.Step(60);
         var levels = (LevelPanel)UIPanelManager.Instance.GetPanel(UIPanelType.Level);
+        onLevels?.Invoke(levels);
         levels.LevelItems[0].GetComponent<LevelItemCom>()!.OnItemClick();
         world.Step(90);
         Assert.Same(UIPanelManager.Instance.GetPanel(UIPanelType.Game), UIPanelManager.Instance.TopPanel);
@@ -94,11 +95,20 @@ public sealed class WindowShapeTests : IDisposable
         Assert.True(outside.Count == 0, $"{type} at {window.Width}x{window.Height}: outside the window: " + string.Join("; ", outside));
     }
 
-    /// <summary>The board's frame inside the window and the backdrop behind it covering all the camera shows.</summary>
+    /// <summary>
+    /// The camera shows the scene's height, or the board's full width where the window is too narrow for it, and
+    /// the world stands at the interface's scale wherever the canvas keeps the reference width or height; the board's
+    /// frame lies inside the window and the backdrop covers all the camera shows.
+    /// </summary>
     private static void AssertWorldInside(StartupWorld world)
     {
         var camera = Camera.Main!;
         var window = new Rect(0, 0, world.Host.ScreenWidth, world.Host.ScreenHeight);
+        float aspect = window.Width / window.Height;
+        Assert.Equal(MathF.Max(6.67f, 7.5f / (2f * aspect)), camera.OrthographicSize, 3);
+        var canvas = GameObject.Find("Canvas")!.GetComponent<RectTransform>()!.Rect.Size;
+        if (window.Height / window.Width <= 2f)
+            Assert.Equal(canvas.Y / 100f, 2f * camera.OrthographicSize, 2);
         var frame = GameObject.Find("Container")!.Transform.Find("bg/cellBg")!.GetComponent<SpriteRenderer>()!.Bounds;
         var min = camera.WorldToScreenPoint(frame.Min);
         var max = camera.WorldToScreenPoint(frame.Max);
