@@ -53,10 +53,10 @@ public static class EffectsFrameRunner
         }
 
         runtime.Shutdown();
-        double withMedian = Median(withTimes), withoutMedian = Median(withoutTimes);
+        double withMedian = FrameStats.Median(withTimes), withoutMedian = FrameStats.Median(withoutTimes);
         Console.WriteLine($"{Animations} frame animations + 1 interface effect, {blocks * framesPerBlock} frames each way, {Width}x{Height} window");
-        Console.WriteLine($"with     median {withMedian:F3} ms  (p90 {Percentile(withTimes, 0.9):F3} ms)");
-        Console.WriteLine($"without  median {withoutMedian:F3} ms  (p90 {Percentile(withoutTimes, 0.9):F3} ms)");
+        Console.WriteLine($"with     median {withMedian:F3} ms  (p90 {FrameStats.Percentile(withTimes, 0.9):F3} ms)");
+        Console.WriteLine($"without  median {withoutMedian:F3} ms  (p90 {FrameStats.Percentile(withoutTimes, 0.9):F3} ms)");
         Console.WriteLine($"ratio    {withMedian / withoutMedian:F2}; the animations and the effect add {withMedian - withoutMedian:F3} ms a frame");
         return 0;
     }
@@ -138,13 +138,5 @@ public static class EffectsFrameRunner
         }
 
         return new Texture(size, size, pixels) { Name = $"frame{variant}" };
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 }
