@@ -75,10 +75,10 @@ public static class DrawFrameRunner
 
         direct.Dispose();
         runtime.Shutdown();
-        double engineMedian = Median(engineTimes), directMedian = Median(directTimes);
+        double engineMedian = FrameStats.Median(engineTimes), directMedian = FrameStats.Median(directTimes);
         Console.WriteLine($"{Sprites} sprites + {Texts} texts per frame, {blocks * framesPerBlock} frames each, {Width}x{Height} window");
-        Console.WriteLine($"engine  median {engineMedian:F3} ms  (p90 {Percentile(engineTimes, 0.9):F3} ms)");
-        Console.WriteLine($"raylib  median {directMedian:F3} ms  (p90 {Percentile(directTimes, 0.9):F3} ms)");
+        Console.WriteLine($"engine  median {engineMedian:F3} ms  (p90 {FrameStats.Percentile(engineTimes, 0.9):F3} ms)");
+        Console.WriteLine($"raylib  median {directMedian:F3} ms  (p90 {FrameStats.Percentile(directTimes, 0.9):F3} ms)");
         Console.WriteLine($"ratio   {engineMedian / directMedian:F2} (target at most 1.50); the engine adds {engineMedian - directMedian:F3} ms a frame");
         return 0;
     }
@@ -139,13 +139,5 @@ public static class DrawFrameRunner
         }
 
         return new Texture(size, size, pixels) { Name = $"checker{variant}" };
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 }

@@ -4,9 +4,9 @@ using ScreenshotKit;
 namespace ResultShots;
 
 /// <summary>
-/// Runs the game's own scene in a real window and saves screenshots of the revive offer, the endless result (with
-/// a new best), the level victory (its banner, the claim and the claimed award) and the level defeat, by playing
-/// into each of them as the game does. Usage: ResultShots --out DIR [--lang en|zh] [--width 600 --height 1067].
+/// Runs the game's own scene in a real window and saves screenshots of the revive offer, the endless result (its
+/// background frames mid-way, the record stamp's burst, then the result with a new best), the level victory (its
+/// banner, the claim and the claimed award) and the level defeat, by playing into each of them as the game does. Usage: ResultShots --out DIR [--lang en|zh] [--width 600 --height 1067].
 /// The store is in memory, so nothing of the real player's data is touched.
 /// </summary>
 public static class Program
@@ -47,12 +47,21 @@ public static class Program
         shots.Run(45);
         shots.Shot(Path.Combine(output, $"over_{suffix}.png"));
 
+        // The background's frames are mid-way a few frames in; the stamp's burst flies just after it lands.
         OverPanel.Instance!.OnGiveUp();
-        shots.Run(240);
+        shots.Run(3);
+        shots.Shot(Path.Combine(output, $"balance_frames_{suffix}.png"));
+        var balance = (BalancePanel)panels.GetPanel(UIPanelType.Balance);
+        int waited = 0;
+        for (; waited < 300 && balance.explosionEffect is { ActiveSelf: false }; waited++)
+            shots.Run(1);
+        shots.Run(4);
+        shots.Shot(Path.Combine(output, $"balance_burst_{suffix}.png"));
+        shots.Run(Math.Max(1, 230 - waited));
         shots.Shot(Path.Combine(output, $"balance_{suffix}.png"));
 
         // Level 4 won with three stars: the banner, the claim, then the claimed award with the final buttons.
-        ((BalancePanel)panels.GetPanel(UIPanelType.Balance)).OnMainBtn();
+        balance.OnMainBtn();
         shots.Run(30);
         levels.CurGameMode = GameMode.Mode_Level;
         levels.CurLevel = 4;

@@ -19,7 +19,16 @@ public class UI3DEffect : Behaviour
     public Camera? effectCamera;
     public RawImage? rawImage;
 
-    protected override void Awake() => rawImage = GetComponent<RawImage>() ?? GameObject.AddComponent<RawImage>();
+    protected override void Awake()
+    {
+        rawImage = GetComponent<RawImage>();
+        if (rawImage != null)
+            return;
+
+        // An effect is only looked at: one added here must not take the presses meant for what lies beneath.
+        rawImage = GameObject.AddComponent<RawImage>();
+        rawImage.RaycastTarget = false;
+    }
 
     protected override void OnEnable()
     {

@@ -110,24 +110,31 @@ public sealed class InterfaceEffectTests
     }
 
     [Fact]
-    public void The_texture_follows_the_rectangle_and_a_rectangle_without_area_shows_nothing()
+    public void The_texture_follows_a_window_resize_and_a_rectangle_without_area_shows_nothing()
     {
         using var game = new FrameworkGame();
-        var (effect, _) = Effect(game, new Vector2(300f, 200f));
+        var (effect, _) = Effect(game, Vector2.Zero);
+        var rect = effect.GameObject.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One; // stretched over the canvas, which follows the window
         effect.GameObject.SetActive(true);
         game.Step();
         var first = effect.renderTexture!;
+        Assert.Equal((750, 1334), (first.Width, first.Height));
+        Assert.False(effect.rawImage!.RaycastTarget);
 
-        effect.GameObject.RectTransform!.SizeDelta = new Vector2(420.9f, 120f);
+        game.Host.Resize(750, 1600);
         game.Step();
         Assert.True(first.IsDestroyed);
-        Assert.Equal((420, 120), (effect.renderTexture!.Width, effect.renderTexture.Height));
+        Assert.Equal((750, 1600), (effect.renderTexture!.Width, effect.renderTexture.Height));
+        Assert.Same(effect.renderTexture, effect.effectCamera!.TargetTexture);
+        Assert.Same(effect.renderTexture, effect.rawImage.Texture);
 
-        effect.GameObject.RectTransform.SizeDelta = new Vector2(0.5f, 120f);
+        rect.AnchorMax = new Vector2(0.0005f, 1f);
         game.Step();
         Assert.Null(effect.renderTexture);
-        Assert.False(effect.rawImage!.Enabled);
-        Assert.False(effect.effectCamera!.Enabled);
+        Assert.False(effect.rawImage.Enabled);
+        Assert.False(effect.effectCamera.Enabled);
     }
 
     [Fact]

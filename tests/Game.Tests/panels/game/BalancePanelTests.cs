@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.GamePanels;
 
@@ -113,5 +115,24 @@ public sealed class BalancePanelTests
         Assert.True(texture.IsDestroyed);
         Assert.Null(sparkle.effectCamera);
         Assert.Null(burst.renderTexture);
+    }
+
+    [Fact]
+    public void A_pressed_button_shrinks_and_comes_back_when_the_pointer_slides_off()
+    {
+        using var game = Opened(0, 10f);
+        game.StepSeconds(8f);
+        var share = game.Balance.shareBtn!.Transform;
+        var centre = TestScene.ScreenCentre(game.Canvas, share);
+
+        game.Host.PressPointer(centre);
+        game.Step();
+        Assert.True(share.LocalScale.X < 0.95f, $"pressed scale {share.LocalScale}");
+        game.Host.MovePointer(new Vector2(2f, 2f));
+        game.Step();
+        Assert.Equal(Vector3.One, share.LocalScale);
+        game.Host.ReleasePointer();
+        game.Step();
+        Assert.Equal("Balance", game.Top);
     }
 }
