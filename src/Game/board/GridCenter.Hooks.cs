@@ -1,5 +1,5 @@
 /// <summary>
-/// Steps of the board that the goods-and-bridges code and the skin-and-tutorial code supply in their own parts of
+/// Steps of the board that the skin-and-tutorial code supplies in their own parts of
 /// this class. Until another file of this class implements one, the call does nothing.
 /// </summary>
 public partial class GridCenter
@@ -13,15 +13,6 @@ public partial class GridCenter
             levels.RefLastMode();
         }
     }
-
-    /// <summary>Chance of coin goods on a random block after a new row.</summary>
-    partial void AddSubjoinGoods();
-
-    /// <summary>The random bridge that joins two (or three) blocks of a new row.</summary>
-    partial void AddBridge();
-
-    /// <summary>The bridges a level cell names, made once the level's opening board stands.</summary>
-    partial void AddBridgeByLevel(PendingBridge pending);
 
     /// <summary>The first-game board: one block per tutorial step; it starts the tutorial.</summary>
     partial void InitGuideGrid();
