@@ -80,6 +80,13 @@ public sealed class LevelGame : IDisposable
         Load(new IceAchievementConfig(), "iceAchievement", Read("iceAchievement"));
     }
 
+    /// <summary>Makes the level and ice-level tables from rows, as the game reads them.</summary>
+    public static void LoadRows(IEnumerable<LevelRow> levels, IEnumerable<LevelRow> iceLevels)
+    {
+        Load(new LevelConfig(), "level", LevelBytes(levels, ice: false));
+        Load(new IceLevelConfig(), "iceLevel", LevelBytes(iceLevels, ice: true));
+    }
+
     private static void Load(ConfigTable loader, string name, byte[] bytes)
     {
         var reader = new ConfigReader();
