@@ -7,8 +7,9 @@ namespace NewUserWalk;
 
 /// <summary>
 /// A new player's first session in the real window, on the game's own scene, from an empty preference store (only
-/// the language is chosen): the main menu after the tables load, the start button, level mode, level 1 played by
-/// scripted drags until its flag block is merged, the victory claimed, levels 2 and 3, the coin level after level 3,
+/// the language is chosen): the main menu after the tables load, the start button, level mode, level 1 (its pause
+/// button doing nothing yet, the give-up through the revive offer to the defeat and back by its restart) played by
+/// scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
 /// then a level left to the rising rows: the revive offer, one revive for coins, the offer again, the defeat; last,
 /// the endless button on the main menu behind its star gate. Buttons are pressed by pointer at their screen centre;
 /// a press that changes nothing is reported and the button's click is fired instead, so the walk goes on.
@@ -89,6 +90,8 @@ public static class Program
         var game = GamePanel.Instance!;
         if (game.topMask is { ActiveSelf: true } || game.startPanel is { ActiveSelf: true })
             Faults.Add("first game: the start masks are shown over level 1");
+        if (!TryPauseAndGiveUp(game))
+            return Fail($"level 1 did not come back after giving up; top panel {panels.TopPanel?.GetType().Name}");
 
         var data = GeneralData.Instance!;
         for (int level = 1; level <= 4; level++)
@@ -108,6 +111,8 @@ public static class Program
             Shot($"{level + 3:00}-{name}-victory");
             var victory = VictoryPanel.Instance!;
             Press(victory.oneGetBtn, () => victory.nextLevelBtn is { } n && n.GameObject.ActiveInHierarchy, "victory claim", victory.OnOneGetBtn);
+            if (level == 1)
+                ShotIconMessages("04-level1-claim-message", "x10");
             Run(90);
             Shot($"{level + 3:00}-{name}-claimed");
             int coinsAfter = data.CurHaveCoin;
@@ -132,11 +137,12 @@ public static class Program
         Time.TimeScale = 1f;
         if (panels.TopPanel is not OverPanel)
             return Fail("the rows did not end level 4");
-        Run(45);
-        Shot("09-revive-offer");
+        // Shots by the offer's own count, so a slow frame rate cannot run it out before the revive press.
         var over = OverPanel.Instance!;
+        WaitFor(() => over.timer < 5f, 90);
+        Shot("09-revive-offer");
         int coins = data.CurHaveCoin;
-        Run(60);
+        WaitFor(() => over.timer < 3.5f, 90);
         Shot("10-revive-counting");
         Press(over.continueBtn, () => panels.TopPanel is GamePanel, "revive", over.OnContinueBtn);
         Console.WriteLine($"revive: coins {coins} -> {data.CurHaveCoin}");
@@ -170,6 +176,50 @@ public static class Program
         runtime.Dispose();
         host.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// In level 1: the pause button, whose screen is still to come, changes nothing and the rows keep coming; the
+    /// give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back.
+    /// </summary>
+    private static bool TryPauseAndGiveUp(GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        float clock = game.rowTimer;
+        Press(game.backBtn, () => false, "pause");
+        Shot("04a-level1-pause-does-nothing");
+        Console.WriteLine($"pause: top {panels.TopPanel?.GetType().Name}, clock {clock:0.00} -> {game.rowTimer:0.00} s, running {game.isCanRef}");
+        if (panels.TopPanel != game || !game.isCanRef || game.rowTimer == clock)
+            Faults.Add($"pause: the game stopped (top {panels.TopPanel?.GetType().Name}, clock {clock} -> {game.rowTimer})");
+
+        Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up", game.OnOver);
+        Run(30);
+        Shot("04b-level1-give-up-offer");
+        if (OverPanel.Instance is not { } offer || panels.TopPanel != offer)
+            return false;
+        Press(offer.overBtn, () => panels.TopPanel is DefeatedPanel, "give up on the revive offer", offer.OnGiveUp);
+        Run(90);
+        Shot("04c-level1-given-up");
+        if (panels.TopPanel is not DefeatedPanel defeat)
+            return false;
+        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel, "defeat restart", defeat.OnRestartBtn);
+        Run(60);
+        Shot("04d-level1-again");
+        return panels.TopPanel == game;
+    }
+
+    /// <summary>A third of a second after a claim: the icon messages on screen, which must include <paramref name="expected"/>.</summary>
+    private static void ShotIconMessages(string name, string expected)
+    {
+        Run(8);
+        Shot(name);
+        var shown = GameObject.Find("Canvas")!.Transform
+            .Where(t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal))
+            .Select(t => t.Find("msgText")?.GetComponent<Text>()?.Value ?? "")
+            .ToList();
+        Console.WriteLine($"icon messages after the claim: {string.Join(", ", shown)}");
+        if (!shown.Contains(expected))
+            Faults.Add($"no \"{expected}\" icon message after the claim (shown: {string.Join(", ", shown)})");
     }
 
     /// <summary>Drags equal top blocks together (the flag block's pair first) until the victory is on top.</summary>
