@@ -3,6 +3,11 @@ using Marlow.BounceLab.Vibration;
 
 public partial class GridCenter
 {
+    private int runningRoutines;
+
+    /// <summary>An explosion's fall pass, a hammer's follow-up fall, a revive or a re-roll is still under way.</summary>
+    public bool IsRunningRoutine => runningRoutines > 0;
+
     /// <summary>The blocks in the blast around (x, y): columns left to right, rows bottom to top, the centre included.</summary>
     public List<GridItem> GetExplodeList(int x, int y, ExplodeType type)
     {
@@ -40,7 +45,7 @@ public partial class GridCenter
         foreach (var item in GetExplodeList(x, y, type))
             item.DestroyAndRemove();
         bool square = type == ExplodeType.Sudoku;
-        StartCoroutine(Explode_Fall(GetTransByXY(x, y), square ? x - 1 : 1, square ? x + 1 : 8, y + 2));
+        StartRoutine(Explode_Fall(GetTransByXY(x, y), square ? x - 1 : 1, square ? x + 1 : 8, y + 2));
     }
 
     public IEnumerator Explode_Fall(Transform? centre, int firstColumn, int lastColumn, int firstRow)
@@ -75,6 +80,23 @@ public partial class GridCenter
         BombStun.OrNull()?.SetActive(false);
     }
 
+    /// <summary>Starts one of the board's timed routines, counted in <see cref="IsRunningRoutine"/> until it ends.</summary>
+    private void StartRoutine(IEnumerator routine) => StartCoroutine(Counted(routine));
+
+    private IEnumerator Counted(IEnumerator routine)
+    {
+        runningRoutines++;
+        try
+        {
+            while (routine.MoveNext())
+                yield return routine.Current;
+        }
+        finally
+        {
+            runningRoutines--;
+        }
+    }
+
     /// <summary>Removes every block without score or goods and resets the number range to 6.</summary>
     public void Reseting()
     {
@@ -85,7 +107,7 @@ public partial class GridCenter
     }
 
     /// <summary>The change prop and the change goods: re-rolls the ordinary blocks one by one.</summary>
-    public void OnRefreshGrid() => StartCoroutine(RefreshGrid());
+    public void OnRefreshGrid() => StartRoutine(RefreshGrid());
 
     public IEnumerator RefreshGrid()
     {

@@ -38,7 +38,7 @@ public partial class GridCenter
 
         int x = block.grid_x, y = block.grid_y;
         block.DestroyAndRemove();
-        StartCoroutine(FallAboveIE(x, y));
+        StartRoutine(FallAboveIE(x, y));
     }
 
     public IEnumerator FallAboveIE(int x, int y)

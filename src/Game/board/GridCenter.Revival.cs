@@ -9,13 +9,13 @@ public partial class GridCenter
     public const int levelReviveRow = 5;
 
     /// <summary>Endless revive: the blocks of the top three rows vanish, one every 0.02 s, top row first.</summary>
-    public void OnBombGrid() => StartCoroutine(BombGrid());
+    public void OnBombGrid() => StartRoutine(BombGrid());
 
     /// <summary>
     /// Level revive (also the ice levels'): from row 5 up every block goes except those the level needs, a level-clear
     /// or star block or a number from the level's max type to 19, which lose their bridges and fall.
     /// </summary>
-    public void ResurgenceByLevel() => StartCoroutine(ResurgenceIE());
+    public void ResurgenceByLevel() => StartRoutine(ResurgenceIE());
 
     public IEnumerator BombGrid()
     {

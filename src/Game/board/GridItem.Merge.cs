@@ -88,7 +88,9 @@ public partial class GridItem
         Transform.SetParent(EngineObject.Exists(gridPanel) ? gridPanel : Board.GridPanel, true);
         TriggerSubjoinGoods(x, y);
         ReleaseMoveObject();
-        var above = GetGridComByXY(grid_x, grid_y + 1);
+        // The column above falls after it; a block that merged away mid-fall has an empty tile over it, so the
+        // first block higher up is the one told.
+        var above = FirstBlockAbove(grid_x, grid_y);
         if (above != null)
             above.isInform = true;
         if (isSplit && linkList.Count > 0)
@@ -97,6 +99,17 @@ public partial class GridItem
             RemoveLink(partner);
         GameObject.SetActive(false);
         Destroy(GameObject);
+    }
+
+    private GridItem? FirstBlockAbove(int x, int y)
+    {
+        for (int row = y + 1; row <= topScanRow; row++)
+        {
+            if (GetGridComByXY(x, row) is { } above)
+                return above;
+        }
+
+        return null;
     }
 
     /// <summary>Blown up: the bridge group lets go, a score flyer leaves, the block scores, shrinks away in 0.3 s and fires its goods (never bomb goods).</summary>
@@ -303,6 +316,9 @@ public partial class GridItem
 
     private void MergePulse()
     {
+        // A second merge during the pulse restarts it: two chains would each run the merge test at their end.
+        if (pulseTween is { IsActive: true })
+            pulseTween.Kill();
         pulseTween = Transform.TweenScale(1.1f, 0.1f).SetEase(Ease.Linear).OnComplete(() =>
             pulseTween = Transform.TweenScale(0.9f, 0.1f).SetEase(Ease.Linear).OnComplete(ScaleBackThenFall));
     }
@@ -313,7 +329,7 @@ public partial class GridItem
     private void FallDetectionSelf()
     {
         pulseTween = null;
-        if (!isDying)
+        if (IsResting)
             FallDetection(grid_x, grid_y, false);
     }
 

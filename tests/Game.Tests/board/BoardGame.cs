@@ -98,7 +98,7 @@ public sealed class BoardGame : HeadlessGame
                 return false;
         }
 
-        return !Board.isUpMove && !Panel.isExplodeing && Board.GridPanel.GetComponentsInChildren<GridItem>(true).All(b => !b.isDying || b.IsDestroyed);
+        return !Board.isUpMove && !Panel.isExplodeing && !Board.IsRunningRoutine && Board.GridPanel.GetComponentsInChildren<GridItem>(true).All(b => !b.isDying || b.IsDestroyed);
     }
 
     /// <summary>A block with <paramref name="number"/> made in tile (x, y), as a level board makes one.</summary>

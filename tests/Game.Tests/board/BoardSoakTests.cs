@@ -5,8 +5,11 @@ namespace Game.Tests.Board;
 
 /// <summary>
 /// Random play over many seeds: drags along random paths (some off the board, some released early), rows added
-/// as the row clock would, random bridges on new rows, resets when the board is full. After every frame the board
-/// must hold together: symmetric link lists, every listed block in a tile or a live move object, numbers in range;
+/// as the row clock would with the board's own coin goods and random bridges (pairs and L-shaped trios, whose bomb
+/// and freeze blocks fire when their bridges go), bomb goods and change goods, the hammer, the bomb, re-rolls, and
+/// a revive (endless or level) or a reset when the board is full. After every frame the board must hold together:
+/// symmetric link lists, every listed block in a tile or a live move object and listed once, numbers in range, no
+/// dying block listed, linked, pressed or colliding;
 /// once settled, at most one block per tile, every block (or its bridge group) resting on the floor or on another
 /// block, and nothing left holding the rows or the presses.
 /// </summary>
@@ -30,6 +33,11 @@ public sealed class BoardSoakTests
         Assert.True(tally.Resets >= Seeds, $"resets {tally.Resets}");
         Assert.True(tally.GroupDrags > SoakActions / 20, $"group drags {tally.GroupDrags}");
         Assert.True(tally.OffBoardReleases > SoakActions / 50, $"off-board releases {tally.OffBoardReleases}");
+        Assert.True(tally.Trios > Seeds, $"trios {tally.Trios}");
+        Assert.True(tally.SpecialBlocks > Seeds / 2, $"bomb and freeze blocks {tally.SpecialBlocks}");
+        Assert.True(tally.Coins > Seeds, $"coin goods {tally.Coins}");
+        Assert.True(tally.Revives > Seeds / 2, $"revives {tally.Revives}");
+        Assert.True(tally.Props > SoakActions / 50, $"props {tally.Props}");
     }
 
     private sealed class Tally
@@ -40,6 +48,20 @@ public sealed class BoardSoakTests
         public int Presses;
         public int GroupDrags;
         public int OffBoardReleases;
+        public int Trios;
+        public int SpecialBlocks;
+        public int Coins;
+        public int Revives;
+        public int Props;
+        /// <summary>The last few actions, named for a failure message.</summary>
+        public readonly Queue<string> Log = new();
+
+        public void Note(string action)
+        {
+            if (Log.Count == 6)
+                Log.Dequeue();
+            Log.Enqueue(action);
+        }
     }
 
     private static void RunSeed(int seed, int actions, Tally tally)
@@ -50,15 +72,25 @@ public sealed class BoardSoakTests
         game.StepSeconds(0.8f);
         for (int i = 0; i < actions; i++)
         {
-            if (random.Next(8) == 0)
+            int roll = random.Next(40);
+            if (roll < 5)
                 AddRow(game, random, tally);
+            else if (roll < 7)
+                UseProp(game, random, tally);
             else
                 RandomDrag(game, random, tally);
             tally.Actions++;
             if (random.Next(3) == 0)
             {
                 game.Settle(10f);
-                CheckSettled(game, seed, i);
+                try
+                {
+                    CheckSettled(game, seed, i);
+                }
+                catch (InvalidOperationException e)
+                {
+                    throw new InvalidOperationException($"{e.Message} After: {string.Join(" ", tally.Log)}\n{Dump(game)}", e);
+                }
             }
         }
 
@@ -70,35 +102,90 @@ public sealed class BoardSoakTests
         game.Settle(10f);
         if (!game.Panel.isCanAdd || !game.Panel.IsCanAdd2() || game.Panel.isExplodeing)
             throw new InvalidOperationException("The rows are held although the board is settled.");
-        game.Board.AddOneRow();
+
+        // Bridges and trios come with the rows as play goes on; the goods timer is re-armed now and then.
+        var board = game.Board;
+        board.IsAddBridge = random.Next(3) != 0;
+        board.IsAddTwoBridge = board.IsAddBridge && random.Next(2) == 0;
+        game.Panel.CurScore = Math.Max(game.Panel.CurScore, random.Next(0, 2000));
+        if (random.Next(3) == 0)
+            board.isNeedAddGoods = true;
+        int coinsBefore = board.allGridItem.Count(b => b.subjoinGoodsType == SubjoinGoodsType.Coin);
+        int specialsBefore = board.allGridItem.Count(b => b.gridTypeI != GridTypeI.Number);
+        board.AddOneRow();
+        tally.Note("row");
         if (!game.Panel.isCanRef)
         {
-            tally.Resets++;
-            game.Board.Reseting();
-            game.Panel.isCanRef = true;
-            game.Board.InitGrid(3);
-            StepChecked(game, 40);
+            FullBoard(game, random, tally);
             return;
         }
 
-        if (random.Next(2) == 0)
-            RandomBridge(game, random);
+        tally.Coins += Math.Max(0, board.allGridItem.Count(b => b.subjoinGoodsType == SubjoinGoodsType.Coin) - coinsBefore);
+        tally.SpecialBlocks += Math.Max(0, board.allGridItem.Count(b => b.gridTypeI != GridTypeI.Number) - specialsBefore);
+        if (board.allGridItem.Any(b => b.linkType == LinkType.Up && b.grid_y == 2))
+            tally.Trios++;
         StepChecked(game, 3);
     }
 
-    /// <summary>A pair (sometimes an L of three) in row 1, as the row bridges are made.</summary>
-    private static void RandomBridge(BoardGame game, Random random)
+    /// <summary>A refused row: a revive of either kind clears space, or the board starts again.</summary>
+    private static void FullBoard(BoardGame game, Random random, Tally tally)
     {
-        int d = random.Next(1, 6);
-        var left = game.At(d, 1);
-        var right = game.At(d + 1, 1);
-        if (left == null || right == null || left.linkList.Count > 0 || right.linkList.Count > 0)
-            return;
-        var top = game.At(d, 2);
-        if (top != null && top.linkList.Count == 0 && random.Next(2) == 0)
-            BoardGame.Bridge(left, (right, LinkType.Right), (top, LinkType.Up));
-        else
-            BoardGame.Bridge(left, (right, LinkType.Right));
+        game.Panel.isCanRef = true;
+        int kind = random.Next(3);
+        tally.Note("full" + kind);
+        switch (kind)
+        {
+            case 0:
+                tally.Revives++;
+                game.Board.OnBombGrid();
+                StepChecked(game, 25);
+                break;
+            case 1:
+                tally.Revives++;
+                game.Board.ResurgenceByLevel();
+                StepChecked(game, 40);
+                break;
+            default:
+                tally.Resets++;
+                game.Board.Reseting();
+                game.Board.InitGrid(3);
+                StepChecked(game, 40);
+                break;
+        }
+    }
+
+    /// <summary>The props' board side and goods that fire on a merge: hammer, bomb, change, bomb and change goods.</summary>
+    private static void UseProp(BoardGame game, Random random, Tally tally)
+    {
+        var board = game.Board;
+        game.Settle(10f);
+        tally.Props++;
+        int which = random.Next(4);
+        tally.Note("prop" + which);
+        switch (which)
+        {
+            case 0:
+                if (board.CreatBombEndPos() is { } target)
+                    board.HammerCom(target);
+                break;
+            case 1:
+                if (board.CreatBombEndPos() is { } centre)
+                {
+                    game.Panel.isExplodeing = true;
+                    board.ExplodeDestroy(centre.grid_x, centre.grid_y, ExplodeType.Sudoku);
+                }
+
+                break;
+            case 2:
+                board.OnRefreshGrid();
+                break;
+            default:
+                if (board.CreatBombEndPos() is { subjoinGoodsType: SubjoinGoodsType.None } carrier)
+                    carrier.RefSubjoinGoods(random.Next(2) == 0 ? SubjoinGoodsType.Bomb : SubjoinGoodsType.Change, 1);
+                break;
+        }
+
+        StepChecked(game, random.Next(1, 8));
     }
 
     private static void RandomDrag(BoardGame game, Random random, Tally tally)
@@ -142,7 +229,26 @@ public sealed class BoardSoakTests
         if (pressed is { isCheckSelf: true } && Physics2D.OverlapPoint(pressed.Transform.Position.XY(), 1 << Layers.Cell) == null)
             tally.OffBoardReleases++;
         game.Host.ReleasePointer();
+        tally.Note($"drag{(pressed == null ? "-" : pressed.grid_type + "@" + pressed.grid_x + "_" + pressed.grid_y + "/" + pressed.linkList.Count)}");
         StepChecked(game, random.Next(1, 6));
+    }
+
+    /// <summary>The board as text, top row first: number, side, partner count and S for a bomb or freeze block.</summary>
+    private static string Dump(BoardGame game)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int y = 8; y >= 1; y--)
+        {
+            for (int x = 1; x <= 6; x++)
+            {
+                var b = game.At(x, y);
+                sb.Append(b == null ? "   .    " : $"{b.grid_type,3}{b.linkType.ToString()[0]}{b.linkList.Count}{(b.gridTypeI != GridTypeI.Number ? "S" : " ")}  ");
+            }
+
+            sb.Append('\n');
+        }
+
+        return sb.ToString();
     }
 
     private static float Jitter(Random random, float range) => (float)(random.NextDouble() * 2.0 - 1.0) * range;
@@ -177,6 +283,14 @@ public sealed class BoardSoakTests
                     throw new InvalidOperationException($"Block {item.Name} lists {partner.Name}, which does not list it back.");
             }
         }
+
+        if (board.allGridItem.Distinct().Count() != board.allGridItem.Count)
+            throw new InvalidOperationException("A block is listed twice.");
+        foreach (var dying in board.GridPanel.GetComponentsInChildren<GridItem>(true).Where(b => b.isDying && !b.IsDestroyed))
+        {
+            if (dying.isCheckSelf || dying.GetComponents<Collider2D>().Any(c => c.Enabled))
+                throw new InvalidOperationException($"Dying block {dying.Name} still takes part (pressed or colliding).");
+        }
     }
 
     private static void CheckSettled(BoardGame game, int seed, int action)
@@ -194,7 +308,7 @@ public sealed class BoardSoakTests
         foreach (var item in board.allGridItem)
         {
             if (item.Transform.Parent != item.slotTransform || board.GetGridCom(item.grid_x, item.grid_y) != item)
-                throw new InvalidOperationException($"seed {seed}, action {action}: block {item.Name} is not resting in its tile.");
+                throw new InvalidOperationException($"seed {seed}, action {action}: block {item.Name} is not resting in its tile (under {item.Transform.Parent?.Name}, slot {item.slotTransform?.Name}, at {item.grid_x}_{item.grid_y}, moving {item.isMoveing}/{item.isOnMove}, pressed {item.isCheckSelf}, pos {item.Transform.Position}).");
         }
 
         if (BoardAssert.FirstUnsupported(board) is { } hanging)

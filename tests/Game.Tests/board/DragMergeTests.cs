@@ -304,4 +304,26 @@ public sealed class DragMergeTests
         Assert.False(game.At(2, 1)!.isCheckSelf);
         Assert.True(game.Panel.isCanAdd);
     }
+
+    [Fact]
+    public void A_block_that_merged_twice_in_a_row_follows_the_pointer_and_lands_where_dropped()
+    {
+        using var game = new BoardGame();
+        game.Layout(new[] { 2, 0, 0, 0, 0 });
+        var block = game.At(1, 1)!;
+        block.RefreshType(false);
+        game.Step(2);
+        block.RefreshType(false);
+
+        // Held past the end of the first merge's pulse: the block still moves with the pointer.
+        game.PressAt(game.TileCentre(1, 1));
+        game.DragTo(game.TileCentre(1, 4), 20);
+        Assert.True(block.isMoveing);
+        game.DragTo(game.TileCentre(4, 4), 10);
+        game.Release();
+        game.Settle();
+
+        Assert.Same(block, game.At(4, 1));
+        Assert.Equal(4, block.grid_type);
+    }
 }

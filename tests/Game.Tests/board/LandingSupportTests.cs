@@ -56,4 +56,26 @@ public sealed class LandingSupportTests
         Assert.Same(nine, game.At(2, 2));
         BoardAssert.EveryBlockSupported(game);
     }
+
+    [Fact]
+    public void A_block_merged_away_in_mid_fall_lets_the_column_above_it_follow()
+    {
+        using var game = new BoardGame();
+        game.Layout(
+            new[] { 2 },
+            new[] { 4 },
+            new[] { 0 },
+            new[] { 4 });
+        var falling = game.At(1, 3)!;
+        var two = game.At(1, 4)!;
+
+        // The 4 drops toward 1_2 and the 4 below takes it before it arrives, as a receiver's merge test does.
+        falling.GridFall(falling, false);
+        game.At(1, 1)!.FallDetection(1, 1, false);
+        game.Settle();
+
+        Assert.Equal(5, game.NumberAt(1, 1));
+        Assert.Same(two, game.At(1, 2));
+        BoardAssert.EveryBlockSupported(game);
+    }
 }

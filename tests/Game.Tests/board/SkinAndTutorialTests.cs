@@ -93,6 +93,28 @@ public sealed class SkinAndTutorialTests
         }
     }
 
+    [Fact]
+    public void Coin_goods_of_three_send_three_coins_0_3_s_apart_each_adding_one()
+    {
+        using var game = new BoardGame();
+        var data = Game.Tests.Support.TestScene.AddGeneralData();
+        new GameObject("Canvas").AddComponent<Canvas>();
+        int before = data.CurHaveCoin;
+        var block = game.Place(2, 1, 5, SubjoinGoodsType.Coin);
+        block.RefSubjoinGoods(SubjoinGoodsType.Coin, 3);
+
+        block.TriggerSubjoinGoods(2, 1);
+        var counts = new List<int> { data.CurHaveCoin - before };
+        foreach (float wait in new[] { 0.26f, 0.06f, 0.3f, 0.5f })
+        {
+            game.StepSeconds(wait);
+            counts.Add(data.CurHaveCoin - before);
+        }
+
+        Assert.Equal(new[] { 1, 1, 2, 3, 3 }, counts);
+        Assert.Equal(SubjoinGoodsType.None, block.subjoinGoodsType);
+    }
+
     /// <summary>Gives the bare in-game panel of the test a background and a board frame for the skin to dress.</summary>
     private static (SpriteRenderer Bg, SpriteRenderer Frame) SkinTargets(BoardGame game)
     {
