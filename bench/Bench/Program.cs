@@ -5,5 +5,8 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "frames")
     return Bench.DrawFrameRunner.Run(args[1..]);
 
+if (args.Length > 0 && args[0] == "headless")
+    return Bench.HeadlessRunner.Run(args[1..]);
+
 BenchmarkSwitcher.FromAssembly(typeof(Bench.EngineFrameBench).Assembly).Run(args);
 return 0;

@@ -64,7 +64,7 @@ public sealed class GameObject : EngineObject
         set => rootScene = value;
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Finds an active object by name or "a/b" path among the loaded scenes, in hierarchy order.</summary>
     public static GameObject? Find(string nameOrPath) => EngineRuntime.Current.Scenes.Find(nameOrPath);
@@ -97,9 +97,14 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        SceneStamp.Bump();
     }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        SceneStamp.Bump();
+    }
 
     public T? GetComponent<T>() where T : class
     {

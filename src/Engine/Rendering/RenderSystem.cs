@@ -5,38 +5,53 @@ namespace Engine;
 /// first (each into its texture), then the window cameras by depth; each draws the enabled renderers on active
 /// objects whose layer it culls in, ordered by sorting layer, sorting order and hierarchy order. Systems added
 /// after this one (the interface) draw on top. In <see cref="Animate"/> every active particle system advances.
+/// The scene is walked once a frame, in <see cref="Animate"/>, for both; nothing runs between it and the drawing.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Renderer> visible = new();
     private readonly List<(Renderer Renderer, int Layer, int Order, int Index)> sortable = new();
     private readonly HashSet<Renderer> failed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private int collectedFrame = -1;
+    private RenderContext? context;
+    private static readonly Comparison<Camera> DrawOrder = CompareDrawOrder;
 
     /// <summary>Renderers this system leaves alone because another system draws them (those inside an interface canvas).</summary>
     public Func<Renderer, bool>? Exclude { get; set; }
 
     protected internal override void Animate()
     {
+        CollectRenderers();
         var time = Runtime.Time;
-        foreach (var ps in Runtime.Scenes.FindObjectsOfType<ParticleSystem>(includeInactive: false))
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (ps.IsActiveAndEnabled)
+            if (renderers[i] is ParticleSystem { IsActiveAndEnabled: true } ps)
                 ps.Step(time.DeltaTime, time.UnscaledDeltaTime);
         }
     }
 
     protected internal override void Draw(DrawList drawList)
     {
-        var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).ToList();
+        cameras.Clear();
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+                cameras.Add(all[i]);
+        }
+
         if (cameras.Count == 0)
             return;
-        var renderers = Runtime.Scenes.FindObjectsOfType<Renderer>(includeInactive: false);
+        if (collectedFrame != Runtime.Time.FrameCount)
+            CollectRenderers();
 
         // Stable: equal depths keep the order the cameras were enabled in.
-        var ordered = cameras.Select((c, i) => (Camera: c, Index: i)).OrderBy(x => x.Camera.TargetTexture is { IsDestroyed: false } ? 0 : 1)
-            .ThenBy(x => x.Camera.Depth).ThenBy(x => x.Index).Select(x => x.Camera);
+        if (cameras.Count > 1)
+            StableSort(cameras);
         bool windowCleared = false;
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { IsDestroyed: false } target)
             {
@@ -62,6 +77,36 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    private void CollectRenderers()
+    {
+        renderers.Clear();
+        Runtime.Scenes.CollectObjectsOfType(renderers, includeInactive: false);
+        collectedFrame = Runtime.Time.FrameCount;
+    }
+
+    private static int CompareDrawOrder(Camera a, Camera b)
+    {
+        int ta = a.TargetTexture is { IsDestroyed: false } ? 0 : 1, tb = b.TargetTexture is { IsDestroyed: false } ? 0 : 1;
+        return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
+    }
+
+    /// <summary>Insertion sort: stable, and the camera count is tiny.</summary>
+    private static void StableSort(List<Camera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawOrder(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
+    }
+
     /// <summary>The renderers <paramref name="camera"/> would draw, in draw order.</summary>
     public IReadOnlyList<Renderer> Cull(Camera camera, IReadOnlyList<Renderer> candidates)
     {
@@ -79,19 +124,25 @@ public sealed class RenderSystem : EngineSystem
             sortable.Add((r, r.SortingLayerValue, r.SortingOrder, i));
         }
 
-        sortable.Sort(static (a, b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        sortable.Sort(SortOrder);
         visible.Clear();
         foreach (var s in sortable)
             visible.Add(s.Renderer);
         return visible;
     }
 
+    private static readonly Comparison<(Renderer Renderer, int Layer, int Order, int Index)> SortOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, DrawList drawList)
     {
-        var context = new RenderContext(drawList, camera.View);
-        foreach (var r in Cull(camera, renderers))
+        var view = camera.View;
+        var context = this.context ??= new RenderContext(drawList, view);
+        context.Reset(drawList, view);
+        var culled = Cull(camera, renderers);
+        for (int i = 0; i < culled.Count; i++)
         {
+            var r = culled[i];
             try
             {
                 r.DrawInto(context);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Engine;
 
@@ -12,6 +11,8 @@ namespace Engine;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
+    private int fontSize = 14;
+    private string shown = "";
     private TextLayout? layout;
     private string? layoutText;
     private TextGenerationSettings layoutSettings;
@@ -26,12 +27,28 @@ public class Text : Graphic, ILayoutElement
     private float preferredHeight;
 
     /// <summary>The string shown.</summary>
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => shown;
+        set
+        {
+            shown = value;
+            SceneStamp.Bump();
+        }
+    }
 
     public Font? Font { get; set; }
 
     /// <summary>Em size in canvas units.</summary>
-    public int FontSize { get; set; } = 14;
+    public int FontSize
+    {
+        get => fontSize;
+        set
+        {
+            fontSize = value;
+            SceneStamp.Bump();
+        }
+    }
 
     /// <summary>Multiplies the font's line height between baselines.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -138,7 +155,7 @@ public class Text : Graphic, ILayoutElement
             }
         }
 
-        context.List.RecordText(new DrawnText(laid.VisibleText, ScreenRect(context, rect), color, size, ObjectPath()));
+        context.List.RecordText(new DrawnText(laid.VisibleText, ScreenRect(context, rect), color, size, Transform));
     }
 
     /// <summary>On-screen em sizes are bucketed: whole pixels up to 48, then steps of 4, at most 200 (scaled beyond).</summary>
@@ -202,18 +219,5 @@ public class Text : Graphic, ILayoutElement
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
-    }
-
-    private string ObjectPath()
-    {
-        var names = new StringBuilder();
-        for (var t = Transform; t != null; t = t.Parent)
-        {
-            names.Insert(0, t.GameObject.Name);
-            if (t.Parent != null)
-                names.Insert(0, '/');
-        }
-
-        return names.ToString();
     }
 }

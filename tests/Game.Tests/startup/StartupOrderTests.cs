@@ -12,15 +12,7 @@ public sealed class StartupOrderTests : IDisposable
 {
     private readonly TempRoot root = new();
 
-    public StartupOrderTests()
-    {
-        // The build's packaged files as the install's.
-        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        string target = Path.Combine(root, "install", "StreamingAssets");
-        Directory.CreateDirectory(target);
-        foreach (string file in Directory.GetFiles(source))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
-    }
+    public StartupOrderTests() => StartupWorld.InstallBuiltPackagedFiles(root);
 
     public void Dispose() => root.Dispose();
 

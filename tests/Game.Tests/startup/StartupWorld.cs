@@ -47,6 +47,16 @@ public sealed class StartupWorld : HeadlessGame
 
     public PlatformInfo Platform { get; }
 
+    /// <summary>Copies the build's packaged files into the install under <paramref name="root"/>, as a fresh install has them.</summary>
+    public static void InstallBuiltPackagedFiles(string root)
+    {
+        string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        string target = Path.Combine(root, "install", "StreamingAssets");
+        Directory.CreateDirectory(target);
+        foreach (string file in Directory.GetFiles(source))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+    }
+
     /// <summary>The framework's folder in the persistent data folder, ending in "/".</summary>
     public string Persistent => Path.Combine(Folder, "data", "gameframework") + "/";
 
