@@ -77,7 +77,11 @@ public sealed class GameObject : EngineObject
         Lifecycle.OnActiveSelfChanged(this);
     }
 
-    internal void SetActiveSelfSilently(bool value) => ActiveSelf = value;
+    internal void SetActiveSelfSilently(bool value)
+    {
+        ActiveSelf = value;
+        SceneStamp.BumpHierarchy();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
@@ -97,13 +101,13 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
     }
 
     internal void DetachComponent(Component component)
     {
         components.Remove(component);
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
     }
 
     public T? GetComponent<T>() where T : class
@@ -200,6 +204,7 @@ public sealed class GameObject : EngineObject
         Transform.HandOverTo(replacement);
         var old = Transform;
         components[components.IndexOf(old)] = replacement;
+        SceneStamp.BumpHierarchy();
         old.IsDestroyed = true;
         Transform = replacement;
         replacement.MarkWorldDirty();

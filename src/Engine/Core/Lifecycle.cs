@@ -90,7 +90,7 @@ public sealed class Lifecycle
 
     internal static void OnActiveSelfChanged(GameObject go)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         bool parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? go.RootScene != null;
         if (!parentActive)
             return;
@@ -114,7 +114,7 @@ public sealed class Lifecycle
 
     internal static void OnEnabledChanged(Behaviour b)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (b.IsDestroyed || !b.IsAwake || !b.GameObject.ActiveInHierarchy)
             return;
         if (b.Enabled)
@@ -198,7 +198,7 @@ public sealed class Lifecycle
 
     internal static void DestroyGameObjectNow(GameObject go)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (go.IsDestroyed)
             return;
         if (go.ActiveInHierarchy)
@@ -224,7 +224,7 @@ public sealed class Lifecycle
 
     internal static void DestroyComponentNow(Component component)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (component.IsDestroyed)
             return;
         if (component is Transform)

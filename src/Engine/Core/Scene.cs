@@ -13,7 +13,7 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (roots.Contains(go))
             return;
         roots.Add(go);
@@ -22,7 +22,7 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         roots.Remove(go);
         if (go.RootScene == this)
             go.RootScene = null;
@@ -32,7 +32,7 @@ public sealed class Scene
 
     internal void MoveRoot(GameObject go, int index)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (!roots.Remove(go))
             return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);

@@ -135,7 +135,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (parent == null)
         {
             GameObject.Scene?.MoveRoot(GameObject, index);
@@ -170,7 +170,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         if (newParent == parent)
             return;
-        SceneStamp.Bump();
+        SceneStamp.BumpHierarchy();
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
 

@@ -5,16 +5,22 @@ namespace Engine;
 /// first (each into its texture), then the window cameras by depth; each draws the enabled renderers on active
 /// objects whose layer it culls in, ordered by sorting layer, sorting order and hierarchy order. Systems added
 /// after this one (the interface) draw on top. In <see cref="Animate"/> every active particle system advances.
-/// The scene is walked once a frame, in <see cref="Animate"/>, for both; nothing runs between it and the drawing.
+/// The scene is walked in <see cref="Animate"/> for both, and only when its objects or components changed since the
+/// last walk; nothing runs between it and the drawing.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Renderer> visible = new();
-    private readonly List<(Renderer Renderer, int Layer, int Order, int Index)> sortable = new();
+    private long[] sortKeys = new long[256];
+    private long[] lastKeys = new long[256];
+    private long[] sortedKeys = new long[256];
+    private int lastCount = -1;
     private readonly HashSet<Renderer> failed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private int collectedFrame = -1;
+    private int collectedStamp;
+    private bool collectedOnce;
     private RenderContext? context;
     private static readonly Comparison<Camera> DrawOrder = CompareDrawOrder;
 
@@ -77,11 +83,16 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>Walks the scene for its renderers, unless no object or component came, went or changed activity since the last walk.</summary>
     private void CollectRenderers()
     {
+        collectedFrame = Runtime.Time.FrameCount;
+        if (collectedStamp == SceneStamp.Hierarchy && collectedOnce)
+            return;
         renderers.Clear();
         Runtime.Scenes.CollectObjectsOfType(renderers, includeInactive: false);
-        collectedFrame = Runtime.Time.FrameCount;
+        collectedStamp = SceneStamp.Hierarchy;
+        collectedOnce = true;
     }
 
     private static int CompareDrawOrder(Camera a, Camera b)
@@ -111,7 +122,11 @@ public sealed class RenderSystem : EngineSystem
     public IReadOnlyList<Renderer> Cull(Camera camera, IReadOnlyList<Renderer> candidates)
     {
         var viewBounds = camera.View.WorldBounds();
-        sortable.Clear();
+        if (sortKeys.Length < candidates.Count)
+            sortKeys = new long[candidates.Count * 2];
+
+        int count = 0;
+        bool sameAsLastFrame = true;
         for (int i = 0; i < candidates.Count; i++)
         {
             var r = candidates[i];
@@ -121,18 +136,36 @@ public sealed class RenderSystem : EngineSystem
                 continue;
             if (!r.Bounds.Intersects2D(viewBounds))
                 continue;
-            sortable.Add((r, r.SortingLayerValue, r.SortingOrder, i));
+            long key = SortKey(r.SortingLayerValue, r.SortingOrder, i);
+            sameAsLastFrame &= count < lastCount && lastKeys[count] == key;
+            sortKeys[count++] = key;
         }
 
-        sortable.Sort(SortOrder);
+        // A key holds the layer, the order and the hierarchy index, so it sorts alone and names its renderer. The
+        // same keys as last time sort the same way: a steady scene reuses that order.
+        if (!sameAsLastFrame || count != lastCount)
+        {
+            if (lastKeys.Length < sortKeys.Length)
+            {
+                lastKeys = new long[sortKeys.Length];
+                sortedKeys = new long[sortKeys.Length];
+            }
+
+            Array.Copy(sortKeys, lastKeys, count);
+            lastCount = count;
+            Array.Copy(sortKeys, sortedKeys, count);
+            Array.Sort(sortedKeys, 0, count);
+        }
+
         visible.Clear();
-        foreach (var s in sortable)
-            visible.Add(s.Renderer);
+        for (int i = 0; i < count; i++)
+            visible.Add(candidates[(int)(sortedKeys[i] & 0xFF_FFFF)]);
         return visible;
     }
 
-    private static readonly Comparison<(Renderer Renderer, int Layer, int Order, int Index)> SortOrder = static (a, b) =>
-        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+    /// <summary>Sorting layer in the top byte, the sorting order (offset to be unsigned) in the next 32 bits, the hierarchy index below.</summary>
+    private static long SortKey(int layer, int order, int index) =>
+        ((long)(layer & 0x7F) << 56) | ((long)((uint)order ^ 0x8000_0000u) << 24) | (uint)(index & 0xFF_FFFF);
 
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, DrawList drawList)
     {
