@@ -39,11 +39,19 @@ public static class DesktopGame
             TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
             int maxFrames = options.MaxFrames ?? int.MaxValue;
+            var frameTimes = options.Development ? new FrameTimeSummary() : null;
+            long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             for (int frame = 0; frame < maxFrames && !runtime.QuitRequested && !host.CloseRequested; frame++)
             {
                 runtime.Frame();
+                var work = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
                 host.WaitForNextFrame(runtime.TargetFrameRate);
+                long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                frameTimes?.Add(work.TotalSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+                frameStart = now;
             }
+
+            frameTimes?.Finish();
 
             if (options.ScreenshotPath is { } shot)
             {
