@@ -8,5 +8,8 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "effects")
     return Bench.EffectsFrameRunner.Run(args[1..]);
 
+if (args.Length > 0 && args[0] == "headless")
+    return Bench.HeadlessRunner.Run(args[1..]);
+
 BenchmarkSwitcher.FromAssembly(typeof(Bench.EngineFrameBench).Assembly).Run(args);
 return 0;

@@ -4,27 +4,40 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The GPU copy of an engine texture's pixels; unloaded exactly once, by its owner, while the window exists.</summary>
+/// <summary>
+/// The GPU copy of an engine texture's pixels; unloaded exactly once, by its owner, while the window exists. A
+/// trilinear texture gets its mipmaps only once it is drawn smaller than its size (<see cref="EnsureMipmaps"/>).
+/// </summary>
 internal sealed class GpuTexture : IDisposable
 {
+    private Texture2D texture;
     private bool disposed;
 
-    private GpuTexture(Texture2D texture, int version)
+    private GpuTexture(Texture2D texture, int version, bool wantsMipmaps)
     {
-        Texture = texture;
+        this.texture = texture;
         Version = version;
+        WantsMipmaps = wantsMipmaps;
     }
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture => texture;
 
-    /// <summary>The engine texture's version this copy was made from.</summary>
-    public int Version { get; }
+    /// <summary>The engine texture's version this copy holds.</summary>
+    public int Version { get; private set; }
 
-    public uint Id => Texture.Id;
+    public uint Id => texture.Id;
 
-    /// <summary>Uploads <paramref name="source"/>'s pixels with its filter (mipmapped for trilinear) and clamped edges.</summary>
+    public int Width => texture.Width;
+
+    public int Height => texture.Height;
+
+    /// <summary>Trilinear filtering was asked for and the mipmaps are not made yet.</summary>
+    public bool WantsMipmaps { get; private set; }
+
+    /// <summary>Uploads <paramref name="source"/>'s pixels with its filter (trilinear starts bilinear) and clamped edges.</summary>
     public static GpuTexture Upload(Engine.Texture source)
     {
+        int version = source.Version;
         var pixels = source.Pixels ?? new byte[source.Width * source.Height * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         Texture2D uploaded;
@@ -48,18 +61,49 @@ internal sealed class GpuTexture : IDisposable
             handle.Free();
         }
 
-        if (source.Filter == FilterMode.Trilinear)
+        RaylibApi.SetTextureFilter(uploaded, source.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        RaylibApi.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        source.ReleasePixels();
+        return new GpuTexture(uploaded, version, source.Filter == FilterMode.Trilinear);
+    }
+
+    /// <summary>
+    /// Brings this copy up to <paramref name="source"/>'s version by uploading only the rectangles changed since;
+    /// false when it cannot (the pixels are gone, or a whole-texture change came in between) and must be made again.
+    /// </summary>
+    public unsafe bool Patch(Engine.Texture source, List<RectInt> rects, ref byte[] scratch)
+    {
+        rects.Clear();
+        if (source.Pixels is not { } pixels || source.Width != texture.Width || source.Height != texture.Height ||
+            !source.ChangesSince(Version, rects, out int current))
+            return false;
+        foreach (var r in rects)
         {
-            RaylibApi.GenTextureMipmaps(ref uploaded);
-            RaylibApi.SetTextureFilter(uploaded, TextureFilter.Trilinear);
-        }
-        else
-        {
-            RaylibApi.SetTextureFilter(uploaded, source.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            int x = Math.Clamp(r.X, 0, source.Width), y = Math.Clamp(r.Y, 0, source.Height);
+            int w = Math.Clamp(r.Width, 0, source.Width - x), h = Math.Clamp(r.Height, 0, source.Height - y);
+            if (w == 0 || h == 0)
+                continue;
+            int rowBytes = w * 4;
+            if (scratch.Length < rowBytes * h)
+                scratch = new byte[Math.Max(rowBytes * h, scratch.Length * 2)];
+            for (int row = 0; row < h; row++)
+                Buffer.BlockCopy(pixels, ((y + row) * source.Width + x) * 4, scratch, row * rowBytes, rowBytes);
+            fixed (byte* data = scratch)
+                RaylibApi.UpdateTextureRec(texture, new Rectangle(x, y, w, h), data);
         }
 
-        RaylibApi.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        return new GpuTexture(uploaded, source.Version);
+        Version = current;
+        return true;
+    }
+
+    /// <summary>Makes the mipmaps and switches to trilinear filtering, once.</summary>
+    public void EnsureMipmaps()
+    {
+        if (!WantsMipmaps || disposed)
+            return;
+        WantsMipmaps = false;
+        RaylibApi.GenTextureMipmaps(ref texture);
+        RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     public void Dispose()
@@ -67,6 +111,6 @@ internal sealed class GpuTexture : IDisposable
         if (disposed)
             return;
         disposed = true;
-        RaylibApi.UnloadTexture(Texture);
+        RaylibApi.UnloadTexture(texture);
     }
 }

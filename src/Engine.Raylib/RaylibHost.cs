@@ -33,6 +33,7 @@ public sealed class RaylibHost : IHost
     private readonly List<KeyCode> keysPressed = new();
     private readonly RaylibRenderer renderer;
     private int pacedFrameRate = -1;
+    private double nextFrameAt;
     private bool disposed;
 
     public RaylibHost(int width = 450, int height = 800, string title = "NumberRise")
@@ -44,6 +45,7 @@ public sealed class RaylibHost : IHost
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");
         RaylibApi.SetWindowMinSize(240, 400);
         RaylibApi.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        RaylibApi.SetTargetFPS(0); // paced in WaitForNextFrame
         renderer = new RaylibRenderer();
         hearsEveryButtonChange = GlfwMouseButtons.TryInstall(buttons);
     }
@@ -102,14 +104,29 @@ public sealed class RaylibHost : IHost
         RaylibApi.EndDrawing();
     }
 
+    /// <summary>
+    /// Waits out the rest of the frame at <paramref name="targetFrameRate"/> (0: no wait). The host paces itself rather
+    /// than letting raylib wait inside EndDrawing, so the time a frame takes up to here is its own work.
+    /// </summary>
     public void WaitForNextFrame(int targetFrameRate)
     {
-        // raylib waits inside EndDrawing once a target is set.
         if (targetFrameRate != pacedFrameRate)
         {
             pacedFrameRate = targetFrameRate;
-            RaylibApi.SetTargetFPS(Math.Max(0, targetFrameRate));
+            nextFrameAt = 0;
         }
+
+        if (targetFrameRate <= 0)
+            return;
+        double period = 1.0 / targetFrameRate;
+        double now = RaylibApi.GetTime();
+
+        // Behind by more than a frame (a stall): start counting again rather than rush to catch up.
+        if (nextFrameAt == 0 || now > nextFrameAt + period)
+            nextFrameAt = now;
+        nextFrameAt += period;
+        if (nextFrameAt > now)
+            RaylibApi.WaitTime(nextFrameAt - now);
     }
 
     public bool SaveScreenshot(string path)

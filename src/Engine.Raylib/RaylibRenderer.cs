@@ -26,6 +26,9 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Stack<(Material Material, IReadOnlyDictionary<string, MaterialValue> Parameters)> materials = new();
     private readonly Stack<(Texture Texture, GpuRenderTarget Gpu)> targetStack = new();
     private readonly List<Texture> released = new();
+    private readonly List<RectInt> changedRects = new();
+    private byte[] patchScratch = new byte[64 * 64 * 4];
+    private Func<Texture, uint>? textureIdOf;
     private BlendMode blend = BlendMode.Alpha;
     private int windowWidth;
     private int windowHeight;
@@ -127,10 +130,30 @@ internal sealed class RaylibRenderer : IDisposable
     private void DrawTriangles(DrawCommand command, ReadOnlySpan<DrawVertex> vertices)
     {
         bool sampledTarget = command.Texture is RenderTexture;
-        uint textureId = command.Texture != null ? TextureId(command.Texture) : Rlgl.GetTextureIdDefault();
-        SetBlend(DesiredBlend(sampledTarget));
         var run = vertices.Slice(command.FirstVertex, command.VertexCount - command.VertexCount % 3);
         bool quads = IsQuadRun(run);
+        uint textureId;
+        if (command.Texture == null)
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+        }
+        else if (sampledTarget)
+        {
+            textureId = TextureId(command.Texture);
+        }
+        else
+        {
+            var gpu = Gpu(command.Texture);
+            if (gpu.WantsMipmaps && DrawnSmaller(run, quads, gpu.Width, gpu.Height))
+            {
+                Rlgl.DrawRenderBatchActive();
+                gpu.EnsureMipmaps();
+            }
+
+            textureId = gpu.Id;
+        }
+
+        SetBlend(DesiredBlend(sampledTarget));
 
         // rlBegin gives the draw the default texture whenever the primitive mode changes, so the texture is set
         // after it. A run of quads (the draw list writes a quad as two triangles over its corners 0-1-2, 0-2-3) goes
@@ -196,16 +219,44 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    private uint TextureId(Texture texture)
+    private uint TextureId(Texture texture) => texture is RenderTexture ? Target(texture).TextureId : Gpu(texture).Id;
+
+    /// <summary>The GPU copy, made on first use and brought up to date after a change (only the changed rectangles when it can).</summary>
+    private GpuTexture Gpu(Texture texture)
     {
-        if (texture is RenderTexture)
-            return Target(texture).TextureId;
-        if (textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.Version)
-            return gpu.Id;
-        gpu?.Dispose();
+        if (textures.TryGetValue(texture, out var gpu))
+        {
+            if (gpu.Version == texture.Version || gpu.Patch(texture, changedRects, ref patchScratch))
+                return gpu;
+            gpu.Dispose();
+        }
+
         gpu = GpuTexture.Upload(texture);
         textures[texture] = gpu;
-        return gpu.Id;
+        return gpu;
+    }
+
+    /// <summary>The GPU id of an engine texture as this renderer holds it (uploading it first if need be).</summary>
+    internal uint GpuTextureId(Texture texture) => TextureId(texture);
+
+    /// <summary>Whether any quad of the run shows its texture smaller than its texels (by more than a tenth), which is when mipmaps pay.</summary>
+    private static bool DrawnSmaller(ReadOnlySpan<DrawVertex> run, bool quads, int width, int height)
+    {
+        int step = quads ? 6 : 3;
+        for (int i = 0; i + 2 < run.Length; i += step)
+        {
+            var a = run[i];
+            var b = run[i + 1];
+            var c = run[i + 2];
+            float screenAb = System.Numerics.Vector2.Distance(a.Position, b.Position);
+            float screenBc = System.Numerics.Vector2.Distance(b.Position, c.Position);
+            float texelsAb = System.Numerics.Vector2.Distance(a.UV * new System.Numerics.Vector2(width, height), b.UV * new System.Numerics.Vector2(width, height));
+            float texelsBc = System.Numerics.Vector2.Distance(b.UV * new System.Numerics.Vector2(width, height), c.UV * new System.Numerics.Vector2(width, height));
+            if (screenAb < texelsAb * 0.9f || screenBc < texelsBc * 0.9f)
+                return true;
+        }
+
+        return false;
     }
 
     private GpuRenderTarget Target(Texture texture)
@@ -278,8 +329,17 @@ internal sealed class RaylibRenderer : IDisposable
 
         var (w, h) = targetStack.Count > 0 ? (targetStack.Peek().Texture.Width, targetStack.Peek().Texture.Height) : (windowWidth, windowHeight);
         gpu.SetVec4("_ScreenParams", new Vector4(w, h, 1f / Math.Max(1, w), 1f / Math.Max(1, h)));
-        foreach (var (name, value) in parameters)
-            gpu.Set(name, value, TextureId);
+        textureIdOf ??= TextureId;
+        if (parameters is Dictionary<string, MaterialValue> values)
+        {
+            foreach (var (name, value) in values)
+                gpu.Set(name, value, textureIdOf);
+        }
+        else
+        {
+            foreach (var (name, value) in parameters)
+                gpu.Set(name, value, textureIdOf);
+        }
         RaylibApi.BeginShaderMode(gpu.Shader);
     }
 

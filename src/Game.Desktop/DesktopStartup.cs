@@ -160,11 +160,19 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
     private void RunFrames(EngineRuntime running)
     {
         int maxFrames = options.MaxFrames ?? int.MaxValue;
+        var frameTimes = options.Development ? new FrameTimeSummary() : null;
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int frame = 0; frame < maxFrames && !running.QuitRequested && !host!.CloseRequested; frame++)
         {
             running.Frame();
+            var work = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
             host.WaitForNextFrame(running.TargetFrameRate);
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            frameTimes?.Add(work.TotalSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            frameStart = now;
         }
+
+        frameTimes?.Finish();
     }
 
     /// <summary>Saves the asked-for screenshot; false (said on standard error) when it could not be saved.</summary>

@@ -11,6 +11,8 @@ public sealed class Animation : Behaviour, IAnimationPlayer
 {
     private ClipPlayback? playback;
     private bool startsThisFrame;
+    private ClipPlayback? advancing;
+    private Func<bool>? isStillCurrent;
 
     /// <summary>The default clip (when unset, the first of <see cref="Clips"/>).</summary>
     public AnimationClip? Clip { get; set; }
@@ -100,7 +102,10 @@ public sealed class Animation : Behaviour, IAnimationPlayer
             return;
         double step = startsThisFrame ? 0 : dt * (double)Speed;
         startsThisFrame = false;
-        current.Advance(step, () => playback == current);
+        var outer = advancing;
+        advancing = current;
+        current.Advance(step, isStillCurrent ??= () => playback == advancing);
+        advancing = outer;
         if (playback == current && current.Ended)
             playback = null;
     }

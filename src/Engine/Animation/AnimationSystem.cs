@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<IAnimationPlayer> players = new();
+    private readonly List<IAnimationPlayer> stepping = new();
 
     public static AnimationSystem Current
     {
@@ -41,7 +42,11 @@ public sealed class AnimationSystem : EngineSystem
         if (players.Count == 0)
             return;
         float dt = Runtime.Time.DeltaTime;
-        foreach (var player in players.ToArray())
+
+        // A step may register or drop players; this frame steps the ones there were when it began.
+        stepping.Clear();
+        stepping.AddRange(players);
+        foreach (var player in stepping)
         {
             try
             {
@@ -56,6 +61,8 @@ public sealed class AnimationSystem : EngineSystem
                 EngineRuntime.ReportException(e, $"Animation on '{(player as Component)?.GameObject.Name}'");
             }
         }
+
+        stepping.Clear();
     }
 
     protected internal override void Shutdown() => players.Clear();

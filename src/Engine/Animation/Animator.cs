@@ -14,6 +14,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private ClipPlayback? playback;
     private double stateTime;
     private bool startsThisFrame;
+    private ClipPlayback? advancing;
+    private Func<bool>? isStillCurrent;
 
     public List<AnimatorState> States { get; set; } = new();
 
@@ -129,15 +131,19 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         if (playback is { } p)
         {
             // A state's clip that plays once holds its last pose while the state's time goes on.
-            p.Advance(dt, () => playback == p);
+            var outer = advancing;
+            advancing = p;
+            p.Advance(dt, isStillCurrent ??= () => playback == advancing);
+            advancing = outer;
         }
     }
 
     private AnimatorState? NextState(AnimatorState state)
     {
         float normalized = (float)(stateTime / state.Length);
-        foreach (var pass in new[] { true, false })
+        for (int round = 0; round < 2; round++)
         {
+            bool pass = round == 0;
             foreach (var t in Transitions)
             {
                 bool fromAny = t.From == AnimatorTransition.AnyState;
@@ -145,7 +151,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
                     continue;
                 if (t.HasExitTime && normalized < t.ExitTime)
                     continue;
-                if (!t.Conditions.All(c => c.Holds(GetInteger(c.Parameter))))
+                if (!ConditionsHold(t))
                     continue;
                 var target = FindState(t.To);
                 if (target != null)
@@ -155,6 +161,17 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         }
 
         return null;
+    }
+
+    private bool ConditionsHold(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            if (!c.Holds(GetInteger(c.Parameter)))
+                return false;
+        }
+
+        return true;
     }
 
     private AnimatorState? FindState(string name)

@@ -50,6 +50,15 @@ internal sealed class BoundClip
         {
             if (f.Target is EngineObject { IsDestroyed: true })
                 continue;
+            if (f.Member is { GetVector: { } getVector, SetVector: { } setVector })
+            {
+                var v = f.Channels[0].Channel < 0 ? default : getVector(f.Target);
+                foreach (var (channel, curve) in f.Channels)
+                    v[Math.Max(0, channel)] = curve.Evaluate(time);
+                setVector(f.Target, v);
+                continue;
+            }
+
             var type = f.Member.ValueType;
             object? value = f.Channels[0].Channel < 0 ? null : f.Member.Get(f.Target);
             foreach (var (channel, curve) in f.Channels)

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -15,12 +16,23 @@ internal sealed class ClipMember
     private static readonly string[] VectorChannels = { "x", "y", "z", "w" };
     private static readonly string[] ColorChannels = { "r", "g", "b", "a" };
 
-    private ClipMember(Type valueType, Func<object, object?> get, Action<object, object?> set)
+    private ClipMember(Type valueType, Func<object, object?> get, Action<object, object?> set, MemberInfo? member = null, Type? owner = null)
     {
         ValueType = valueType;
         Get = get;
         Set = set;
+        if (member != null && owner != null && IsNumeric(valueType))
+            (GetVector, SetVector) = Typed(owner, member, valueType);
     }
+
+    /// <summary>
+    /// For a number, vector or colour member: the value as a <see cref="Vector4"/> (a number in x, a colour as
+    /// r, g, b, a), read and written without boxing, so sampling a clip every frame allocates nothing.
+    /// </summary>
+    public Func<object, Vector4>? GetVector { get; }
+
+    /// <inheritdoc cref="GetVector"/>
+    public Action<object, Vector4>? SetVector { get; }
 
     public Type ValueType { get; }
 
@@ -109,6 +121,52 @@ internal sealed class ClipMember
         return type == typeof(Vector2) ? new Vector2(v.X, v.Y) : type == typeof(Vector3) ? new Vector3(v.X, v.Y, v.Z) : v;
     }
 
+    private static bool IsNumeric(Type t) =>
+        t == typeof(float) || t == typeof(int) || t == typeof(bool) || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Vector4) || t == typeof(Color);
+
+    /// <summary>Compiled accessors that convert the member's type to and from a vector as <see cref="WithChannel"/> does.</summary>
+    private static (Func<object, Vector4>, Action<object, Vector4>) Typed(Type owner, MemberInfo member, Type type)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var vector = Expression.Parameter(typeof(Vector4), "value");
+        var access = Expression.MakeMemberAccess(Expression.Convert(target, owner), member);
+        Expression toVector =
+            type == typeof(float) ? Expression.New(typeof(Vector4).GetConstructor(new[] { typeof(float), typeof(float), typeof(float), typeof(float) })!,
+                access, Expression.Constant(0f), Expression.Constant(0f), Expression.Constant(0f)) :
+            type == typeof(int) ? Expression.New(typeof(Vector4).GetConstructor(new[] { typeof(float), typeof(float), typeof(float), typeof(float) })!,
+                Expression.Convert(access, typeof(float)), Expression.Constant(0f), Expression.Constant(0f), Expression.Constant(0f)) :
+            Expression.Call(typeof(ClipMember).GetMethod(nameof(ToVector), BindingFlags.NonPublic | BindingFlags.Static, new[] { type })!, access);
+        Expression fromVector = type == typeof(Vector4)
+            ? vector
+            : Expression.Call(typeof(ClipMember).GetMethod(nameof(FromVector), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type), vector);
+        var get = Expression.Lambda<Func<object, Vector4>>(toVector, target).Compile();
+        var set = Expression.Lambda<Action<object, Vector4>>(Expression.Assign(access, fromVector), target, vector).Compile();
+        return (get, set);
+    }
+
+    private static Vector4 ToVector(bool b) => new(b ? 1f : 0f, 0, 0, 0);
+
+    private static Vector4 ToVector(Vector2 v) => new(v, 0, 0);
+
+    private static Vector4 ToVector(Vector3 v) => new(v, 0);
+
+    private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static T FromVector<T>(Vector4 v)
+    {
+        if (typeof(T) == typeof(float))
+            return (T)(object)v.X;
+        if (typeof(T) == typeof(int))
+            return (T)(object)(int)MathF.Round(v.X);
+        if (typeof(T) == typeof(bool))
+            return (T)(object)(v.X > 0.5f);
+        if (typeof(T) == typeof(Vector2))
+            return (T)(object)new Vector2(v.X, v.Y);
+        if (typeof(T) == typeof(Vector3))
+            return (T)(object)new Vector3(v.X, v.Y, v.Z);
+        return (T)(object)new Color(v.X, v.Y, v.Z, v.W);
+    }
+
     private static ClipMember? Find(Type owner, string name)
     {
         if (owner == typeof(GameObject))
@@ -123,13 +181,13 @@ internal sealed class ClipMember
             foreach (var p in owner.GetProperties(BindingFlags.Instance | BindingFlags.Public))
             {
                 if (p.Name.Equals(name, comparison) && p.GetIndexParameters().Length == 0 && p.GetMethod?.IsPublic == true && p.SetMethod?.IsPublic == true)
-                    return new ClipMember(p.PropertyType, p.GetValue, p.SetValue);
+                    return new ClipMember(p.PropertyType, p.GetValue, p.SetValue, p, owner);
             }
 
             foreach (var f in owner.GetFields(BindingFlags.Instance | BindingFlags.Public))
             {
                 if (f.Name.Equals(name, comparison) && !f.IsInitOnly)
-                    return new ClipMember(f.FieldType, f.GetValue, f.SetValue);
+                    return new ClipMember(f.FieldType, f.GetValue, f.SetValue, f, owner);
             }
         }
 

@@ -28,7 +28,7 @@ public sealed class AudioSystem : EngineSystem
     /// </summary>
     public static void RegisterLoaders() =>
         ResourceLoader.Register<AudioClip>(new[] { ".wav", ".ogg" },
-            (_, file, path) => AudioClip.FromFileBytes(File.ReadAllBytes(file), file, Path.GetFileName(path)));
+            (_, file, path) => AudioClip.FromFileBytes(File.ReadAllBytes(file), file, Path.GetFileName(path), deferDecoding: true));
 
     /// <summary>The audio system added to <paramref name="runtime"/>, else a silent one kept for that runtime.</summary>
     public static AudioSystem For(EngineRuntime runtime)

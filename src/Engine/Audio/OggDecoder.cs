@@ -11,6 +11,33 @@ internal static class OggDecoder
     /// <summary>Twenty minutes of 48 kHz stereo: far beyond any game sound, small enough to allocate.</summary>
     private const long MaxSamples = 48_000L * 2 * 60 * 20;
 
+    /// <summary>The stream's channels, sample rate and length in frames from its headers and last page, without decoding it.</summary>
+    public static (int Channels, int SampleRate, int Frames) Inspect(byte[] data, string sourceName)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            int channels = reader.Channels;
+            int sampleRate = reader.SampleRate;
+            if (channels is < 1 or > 2)
+                throw new InvalidDataException($"{sourceName}: {channels} channels are not supported (only mono and stereo).");
+            if (sampleRate <= 0)
+                throw new InvalidDataException($"{sourceName}: sample rate {sampleRate} is out of range.");
+            long frames = reader.TotalSamples;
+            if (frames <= 0 || frames * channels > MaxSamples)
+                throw new InvalidDataException($"{sourceName}: the stream does not say a usable length ({frames} frames).");
+            return (channels, sampleRate, (int)frames);
+        }
+        catch (InvalidDataException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"{sourceName}: not a readable Ogg Vorbis stream ({e.Message}).", e);
+        }
+    }
+
     public static AudioClip Decode(byte[] data, string sourceName, string clipName)
     {
         try

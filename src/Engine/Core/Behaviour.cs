@@ -110,11 +110,42 @@ public abstract class Behaviour : Component
 
     internal void InvokeStart() => Guard(Start, nameof(Start));
 
-    internal void InvokeFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
+    // The per-frame notices call directly rather than through a delegate, so a frame allocates nothing for them.
+    internal void InvokeFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(e, nameof(FixedUpdate));
+        }
+    }
 
-    internal void InvokeUpdate() => Guard(Update, nameof(Update));
+    internal void InvokeUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Report(e, nameof(Update));
+        }
+    }
 
-    internal void InvokeLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
+    internal void InvokeLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Report(e, nameof(LateUpdate));
+        }
+    }
 
     internal void InvokeOnDisable() => Guard(OnDisable, nameof(OnDisable));
 
@@ -132,7 +163,9 @@ public abstract class Behaviour : Component
         }
         catch (Exception e)
         {
-            EngineRuntime.ReportException(e, $"{GetType().Name}.{what} on '{GameObject.Name}'");
+            Report(e, what);
         }
     }
+
+    private void Report(Exception e, string what) => EngineRuntime.ReportException(e, $"{GetType().Name}.{what} on '{GameObject.Name}'");
 }

@@ -64,7 +64,7 @@ public sealed class GameObject : EngineObject
         set => rootScene = value;
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Finds an active object by name or "a/b" path among the loaded scenes, in hierarchy order.</summary>
     public static GameObject? Find(string nameOrPath) => EngineRuntime.Current.Scenes.Find(nameOrPath);
@@ -77,7 +77,11 @@ public sealed class GameObject : EngineObject
         Lifecycle.OnActiveSelfChanged(this);
     }
 
-    internal void SetActiveSelfSilently(bool value) => ActiveSelf = value;
+    internal void SetActiveSelfSilently(bool value)
+    {
+        ActiveSelf = value;
+        SceneStamp.BumpHierarchy();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
@@ -97,9 +101,14 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        SceneStamp.BumpHierarchy();
     }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        SceneStamp.BumpHierarchy();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -195,6 +204,7 @@ public sealed class GameObject : EngineObject
         Transform.HandOverTo(replacement);
         var old = Transform;
         components[components.IndexOf(old)] = replacement;
+        SceneStamp.BumpHierarchy();
         old.IsDestroyed = true;
         Transform = replacement;
         replacement.MarkWorldDirty();

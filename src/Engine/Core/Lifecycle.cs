@@ -90,6 +90,7 @@ public sealed class Lifecycle
 
     internal static void OnActiveSelfChanged(GameObject go)
     {
+        SceneStamp.BumpHierarchy();
         bool parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? go.RootScene != null;
         if (!parentActive)
             return;
@@ -113,6 +114,7 @@ public sealed class Lifecycle
 
     internal static void OnEnabledChanged(Behaviour b)
     {
+        SceneStamp.BumpHierarchy();
         if (b.IsDestroyed || !b.IsAwake || !b.GameObject.ActiveInHierarchy)
             return;
         if (b.Enabled)
@@ -196,6 +198,7 @@ public sealed class Lifecycle
 
     internal static void DestroyGameObjectNow(GameObject go)
     {
+        SceneStamp.BumpHierarchy();
         if (go.IsDestroyed)
             return;
         if (go.ActiveInHierarchy)
@@ -221,6 +224,7 @@ public sealed class Lifecycle
 
     internal static void DestroyComponentNow(Component component)
     {
+        SceneStamp.BumpHierarchy();
         if (component.IsDestroyed)
             return;
         if (component is Transform)

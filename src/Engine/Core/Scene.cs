@@ -9,10 +9,11 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public ListView<GameObject> Roots => new(roots);
 
     internal void AddRoot(GameObject go)
     {
+        SceneStamp.BumpHierarchy();
         if (roots.Contains(go))
             return;
         roots.Add(go);
@@ -21,6 +22,7 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go)
     {
+        SceneStamp.BumpHierarchy();
         roots.Remove(go);
         if (go.RootScene == this)
             go.RootScene = null;
@@ -30,6 +32,7 @@ public sealed class Scene
 
     internal void MoveRoot(GameObject go, int index)
     {
+        SceneStamp.BumpHierarchy();
         if (!roots.Remove(go))
             return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);

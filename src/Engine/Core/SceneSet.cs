@@ -106,13 +106,17 @@ public sealed class SceneSet
     public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
-        foreach (var scene in All)
-        {
-            foreach (var root in scene.Roots)
-                root.CollectInChildren(result, includeInactive);
-        }
-
+        CollectObjectsOfType(result, includeInactive);
         return result;
+    }
+
+    /// <summary>Appends what <see cref="FindObjectsOfType{T}"/> finds to <paramref name="into"/>, for per-frame callers that reuse a list.</summary>
+    internal void CollectObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var root in ActiveScene.Roots)
+            root.CollectInChildren(into, includeInactive);
+        foreach (var root in PersistentScene.Roots)
+            root.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>Every object of the loaded scenes, parents before children.</summary>

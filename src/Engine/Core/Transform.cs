@@ -135,6 +135,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
+        SceneStamp.BumpHierarchy();
         if (parent == null)
         {
             GameObject.Scene?.MoveRoot(GameObject, index);
@@ -169,6 +170,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         if (newParent == parent)
             return;
+        SceneStamp.BumpHierarchy();
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
 
@@ -233,8 +235,8 @@ public class Transform : Component, IEnumerable<Transform>
         return current;
     }
 
-    /// <summary>The path of names from <paramref name="root"/> (exclusive) down to this transform.</summary>
-    public string PathFrom(Transform root)
+    /// <summary>The path of names from <paramref name="root"/> (exclusive; null for the scene root) down to this transform.</summary>
+    public string PathFrom(Transform? root)
     {
         var names = new List<string>();
         for (var t = this; t != null && t != root; t = t.parent)
@@ -247,7 +249,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    internal IReadOnlyList<Transform> Children => children;
+    internal ListView<Transform> Children => new(children);
 
     internal void RemoveChildInternal(Transform child)
     {
@@ -266,6 +268,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Invalidates the cached world matrix of this transform and its descendants.</summary>
     protected internal void MarkWorldDirty()
     {
+        SceneStamp.Bump();
         if (worldDirty && children.Count == 0)
             return;
         worldDirty = true;

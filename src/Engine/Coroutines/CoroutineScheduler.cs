@@ -13,8 +13,17 @@ public sealed class CoroutineScheduler
     private readonly EngineRuntime runtime;
     private readonly List<Coroutine> running = new();
     private readonly List<(Behaviour Owner, string Method, double Due)> invokes = new();
+    private readonly List<(Behaviour Owner, string Method, double Due)> dueInvokes = new();
+    private readonly Stack<List<Coroutine>> spareSnapshots = new();
+    private readonly Func<Coroutine, bool> frameReady;
+    private static readonly Func<Coroutine, bool> FixedReady = co => co.Wait == Coroutine.WaitKind.FixedStep;
+    private static readonly Func<Coroutine, bool> EndOfFrameReady = co => co.Wait == Coroutine.WaitKind.EndOfFrame;
 
-    internal CoroutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
+    internal CoroutineScheduler(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        frameReady = IsFrameReady;
+    }
 
     public int RunningCount => running.Count;
 
@@ -82,32 +91,58 @@ public sealed class CoroutineScheduler
     internal void RunFramePhase()
     {
         RunInvokes();
-        Resume(co => co.Wait switch
-        {
-            Coroutine.WaitKind.NextFrame => runtime.Time.FrameCount >= co.ResumeFrame,
-            Coroutine.WaitKind.ScaledTime => runtime.Time.FrameCount >= co.ResumeFrame && runtime.Time.TimeSinceStart >= co.WaitUntilTime,
-            Coroutine.WaitKind.RealTime => runtime.Time.FrameCount >= co.ResumeFrame && runtime.Time.RealtimeSinceStartup >= co.WaitUntilTime,
-            Coroutine.WaitKind.Custom => !((CustomYieldInstruction)co.WaitObject!).KeepWaiting,
-            Coroutine.WaitKind.Async => ((AsyncOperation)co.WaitObject!).IsDone,
-            _ => false,
-        });
+        Resume(frameReady);
     }
 
-    internal void RunFixedPhase() => Resume(co => co.Wait == Coroutine.WaitKind.FixedStep);
+    private bool IsFrameReady(Coroutine co) => co.Wait switch
+    {
+        Coroutine.WaitKind.NextFrame => runtime.Time.FrameCount >= co.ResumeFrame,
+        Coroutine.WaitKind.ScaledTime => runtime.Time.FrameCount >= co.ResumeFrame && runtime.Time.TimeSinceStart >= co.WaitUntilTime,
+        Coroutine.WaitKind.RealTime => runtime.Time.FrameCount >= co.ResumeFrame && runtime.Time.RealtimeSinceStartup >= co.WaitUntilTime,
+        Coroutine.WaitKind.Custom => !((CustomYieldInstruction)co.WaitObject!).KeepWaiting,
+        Coroutine.WaitKind.Async => ((AsyncOperation)co.WaitObject!).IsDone,
+        _ => false,
+    };
 
-    internal void RunEndOfFramePhase() => Resume(co => co.Wait == Coroutine.WaitKind.EndOfFrame);
+    internal void RunFixedPhase() => Resume(FixedReady);
+
+    internal void RunEndOfFramePhase() => Resume(EndOfFrameReady);
 
     private void Resume(Func<Coroutine, bool> ready)
     {
         if (running.Count == 0)
             return;
-        foreach (var co in running.ToArray())
+
+        // Routines started while these steps run wait for the next pass, so the pass walks a copy; the copies are
+        // reused (a step can resume a parent, which walks its own).
+        var snapshot = Snapshot();
+        try
         {
-            if (!co.IsDone && co.Wait != Coroutine.WaitKind.Nested && ready(co))
-                Step(co);
+            foreach (var co in snapshot)
+            {
+                if (!co.IsDone && co.Wait != Coroutine.WaitKind.Nested && ready(co))
+                    Step(co);
+            }
+        }
+        finally
+        {
+            Release(snapshot);
         }
 
         running.RemoveAll(c => c.IsDone);
+    }
+
+    private List<Coroutine> Snapshot()
+    {
+        var list = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : new List<Coroutine>();
+        list.AddRange(running);
+        return list;
+    }
+
+    private void Release(List<Coroutine> list)
+    {
+        list.Clear();
+        spareSnapshots.Push(list);
     }
 
     private void RunInvokes()
@@ -115,10 +150,20 @@ public sealed class CoroutineScheduler
         if (invokes.Count == 0)
             return;
         double now = runtime.Time.TimeSinceStart;
-        var due = invokes.Where(i => i.Due <= now).ToList();
+        var due = dueInvokes;
+        due.Clear();
+        for (int i = invokes.Count - 1; i >= 0; i--)
+        {
+            if (invokes[i].Due <= now)
+            {
+                due.Add(invokes[i]);
+                invokes.RemoveAt(i);
+            }
+        }
+
         if (due.Count == 0)
             return;
-        invokes.RemoveAll(i => i.Due <= now);
+        due.Reverse();
         foreach (var (owner, method, _) in due)
         {
             if (owner.IsDestroyed)
@@ -226,12 +271,20 @@ public sealed class CoroutineScheduler
 
     private void ResumeParent(Coroutine finished)
     {
-        foreach (var co in running.ToArray())
+        var snapshot = Snapshot();
+        try
         {
-            if (!co.IsDone && co.Wait == Coroutine.WaitKind.Nested && co.WaitObject is Coroutine child && child == finished)
-                Step(co);
-            else if (!co.IsDone && co.Wait == Coroutine.WaitKind.Nested && co.WaitObject is IEnumerator e && e == finished.Routine)
-                Step(co);
+            foreach (var co in snapshot)
+            {
+                if (!co.IsDone && co.Wait == Coroutine.WaitKind.Nested && co.WaitObject is Coroutine child && child == finished)
+                    Step(co);
+                else if (!co.IsDone && co.Wait == Coroutine.WaitKind.Nested && co.WaitObject is IEnumerator e && e == finished.Routine)
+                    Step(co);
+            }
+        }
+        finally
+        {
+            Release(snapshot);
         }
     }
 

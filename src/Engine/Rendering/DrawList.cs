@@ -38,12 +38,15 @@ public sealed class DrawList
     public void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
     {
         Reserve(texture, 6);
-        vertices.Add(new DrawVertex(p0, uv0, color));
-        vertices.Add(new DrawVertex(p1, uv1, color));
-        vertices.Add(new DrawVertex(p2, uv2, color));
-        vertices.Add(new DrawVertex(p0, uv0, color));
-        vertices.Add(new DrawVertex(p2, uv2, color));
-        vertices.Add(new DrawVertex(p3, uv3, color));
+        int at = vertices.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(vertices, at + 6);
+        var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).Slice(at, 6);
+        v[0] = new DrawVertex(p0, uv0, color);
+        v[1] = new DrawVertex(p1, uv1, color);
+        v[2] = new DrawVertex(p2, uv2, color);
+        v[3] = v[0];
+        v[4] = v[2];
+        v[5] = new DrawVertex(p3, uv3, color);
     }
 
     /// <summary>Adds an axis-aligned rectangle in window pixels with the whole texture (or a flat colour).</summary>
@@ -94,10 +97,10 @@ public sealed class DrawList
     {
         if (commands.Count > 0)
         {
-            var last = commands[^1];
+            ref var last = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands)[^1];
             if (last.Kind == DrawCommandKind.Triangles && last.Texture == texture)
             {
-                commands[^1] = last with { VertexCount = last.VertexCount + count };
+                last.VertexCount += count;
                 return;
             }
         }

@@ -15,6 +15,8 @@ public sealed class Material : EngineObject
 
     private readonly Dictionary<string, MaterialValue> values = new(StringComparer.Ordinal);
     private Shader shader;
+    private Dictionary<string, MaterialValue>? snapshot;
+    private int snapshotVersion;
 
     public Material(Shader shader)
     {
@@ -98,6 +100,9 @@ public sealed class Material : EngineObject
     /// <summary>The shader's defaults overlaid with this material's values and then <paramref name="overrides"/>, frozen for one draw.</summary>
     public IReadOnlyDictionary<string, MaterialValue> Snapshot(IReadOnlyDictionary<string, MaterialValue>? overrides = null)
     {
+        // A snapshot is never changed once made, so an unchanged material hands out the same one every frame.
+        if (overrides == null && snapshot != null && snapshotVersion == Version)
+            return snapshot;
         var result = new Dictionary<string, MaterialValue>(shader.Defaults, StringComparer.Ordinal);
         foreach (var (k, v) in values)
             result[k] = v;
@@ -105,6 +110,11 @@ public sealed class Material : EngineObject
         {
             foreach (var (k, v) in overrides)
                 result[k] = v;
+        }
+        else
+        {
+            snapshot = result;
+            snapshotVersion = Version;
         }
 
         return result;

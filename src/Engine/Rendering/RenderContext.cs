@@ -11,18 +11,21 @@ public sealed class RenderContext
 {
     private DrawVertex[] scratch = new DrawVertex[64];
 
-    public RenderContext(DrawList drawList, CameraView view)
+    public RenderContext(DrawList drawList, CameraView view) => Reset(drawList, view);
+
+    public DrawList DrawList { get; private set; } = null!;
+
+    public CameraView View { get; private set; }
+
+    public Matrix4x4 WorldToDrawList { get; private set; }
+
+    /// <summary>Points the context at another list or camera, so the render system reuses one context (and its scratch) every frame.</summary>
+    internal void Reset(DrawList drawList, CameraView view)
     {
         DrawList = drawList;
         View = view;
         WorldToDrawList = view.WorldToDrawListMatrix;
     }
-
-    public DrawList DrawList { get; }
-
-    public CameraView View { get; }
-
-    public Matrix4x4 WorldToDrawList { get; }
 
     /// <summary>A rectangle of local space (with its v-up texture rectangle) under <paramref name="localToWorld"/>.</summary>
     public void AddQuad(Texture? texture, in Matrix4x4 localToWorld, Rect local, Rect uv, Color color)

@@ -6,45 +6,66 @@ namespace Engine;
 /// objects whose layer it culls in, ordered by sorting layer, sorting order and hierarchy order; a camera that
 /// renders its own children only draws those, and no other camera draws them. Systems added
 /// after this one (the interface) draw on top. In <see cref="Animate"/> every active particle system advances.
+/// The scene is walked in <see cref="Animate"/> for both, and only when its objects or components changed since the
+/// last walk; nothing runs between it and the drawing.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Renderer> visible = new();
-    private readonly List<(Renderer Renderer, int Layer, int Order, int Index)> sortable = new();
+    private long[] sortKeys = new long[256];
+    private long[] lastKeys = new long[256];
+    private long[] sortedKeys = new long[256];
+    private int lastCount = -1;
     private readonly HashSet<Renderer> failed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> privateRoots = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private int collectedFrame = -1;
+    private int collectedStamp;
+    private bool collectedOnce;
+    private RenderContext? context;
+    private static readonly Comparison<Camera> DrawOrder = CompareDrawOrder;
 
     /// <summary>Renderers this system leaves alone because another system draws them (those inside an interface canvas).</summary>
     public Func<Renderer, bool>? Exclude { get; set; }
 
     protected internal override void Animate()
     {
+        CollectRenderers();
         var time = Runtime.Time;
-        foreach (var ps in Runtime.Scenes.FindObjectsOfType<ParticleSystem>(includeInactive: false))
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (ps.IsActiveAndEnabled)
+            if (renderers[i] is ParticleSystem { IsActiveAndEnabled: true } ps)
                 ps.Step(time.DeltaTime, time.UnscaledDeltaTime);
         }
     }
 
     protected internal override void Draw(DrawList drawList)
     {
-        var cameras = Camera.AllCameras.Where(c => c.IsActiveAndEnabled).ToList();
+        cameras.Clear();
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsActiveAndEnabled)
+                cameras.Add(all[i]);
+        }
+
         if (cameras.Count == 0)
             return;
-        var renderers = Runtime.Scenes.FindObjectsOfType<Renderer>(includeInactive: false);
+        if (collectedFrame != Runtime.Time.FrameCount)
+            CollectRenderers();
         privateRoots.Clear();
-        foreach (var camera in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (camera.RendersOwnChildrenOnly)
-                privateRoots.Add(camera.Transform);
+            if (cameras[i].RendersOwnChildrenOnly)
+                privateRoots.Add(cameras[i].Transform);
         }
 
         // Stable: equal depths keep the order the cameras were enabled in.
-        var ordered = cameras.Select((c, i) => (Camera: c, Index: i)).OrderBy(x => x.Camera.TargetTexture is { IsDestroyed: false } ? 0 : 1)
-            .ThenBy(x => x.Camera.Depth).ThenBy(x => x.Index).Select(x => x.Camera);
+        if (cameras.Count > 1)
+            StableSort(cameras);
         bool windowCleared = false;
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
             if (camera.TargetTexture is { IsDestroyed: false } target)
             {
@@ -70,11 +91,50 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>Walks the scene for its renderers, unless no object or component came, went or changed activity since the last walk.</summary>
+    private void CollectRenderers()
+    {
+        collectedFrame = Runtime.Time.FrameCount;
+        if (collectedStamp == SceneStamp.Hierarchy && collectedOnce)
+            return;
+        renderers.Clear();
+        Runtime.Scenes.CollectObjectsOfType(renderers, includeInactive: false);
+        collectedStamp = SceneStamp.Hierarchy;
+        collectedOnce = true;
+    }
+
+    private static int CompareDrawOrder(Camera a, Camera b)
+    {
+        int ta = a.TargetTexture is { IsDestroyed: false } ? 0 : 1, tb = b.TargetTexture is { IsDestroyed: false } ? 0 : 1;
+        return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
+    }
+
+    /// <summary>Insertion sort: stable, and the camera count is tiny.</summary>
+    private static void StableSort(List<Camera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawOrder(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
+    }
+
     /// <summary>The renderers <paramref name="camera"/> would draw, in draw order.</summary>
     public IReadOnlyList<Renderer> Cull(Camera camera, IReadOnlyList<Renderer> candidates)
     {
         var viewBounds = camera.View.WorldBounds();
-        sortable.Clear();
+        if (sortKeys.Length < candidates.Count)
+            sortKeys = new long[candidates.Count * 2];
+
+        int count = 0;
+        bool sameAsLastFrame = true;
         for (int i = 0; i < candidates.Count; i++)
         {
             var r = candidates[i];
@@ -86,14 +146,30 @@ public sealed class RenderSystem : EngineSystem
                 continue;
             if (!r.Bounds.Intersects2D(viewBounds))
                 continue;
-            sortable.Add((r, r.SortingLayerValue, r.SortingOrder, i));
+            long key = SortKey(r.SortingLayerValue, r.SortingOrder, i);
+            sameAsLastFrame &= count < lastCount && lastKeys[count] == key;
+            sortKeys[count++] = key;
         }
 
-        sortable.Sort(static (a, b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        // A key holds the layer, the order and the hierarchy index, so it sorts alone and names its renderer. The
+        // same keys as last time sort the same way: a steady scene reuses that order.
+        if (!sameAsLastFrame || count != lastCount)
+        {
+            if (lastKeys.Length < sortKeys.Length)
+            {
+                lastKeys = new long[sortKeys.Length];
+                sortedKeys = new long[sortKeys.Length];
+            }
+
+            Array.Copy(sortKeys, lastKeys, count);
+            lastCount = count;
+            Array.Copy(sortKeys, sortedKeys, count);
+            Array.Sort(sortedKeys, 0, count);
+        }
+
         visible.Clear();
-        foreach (var s in sortable)
-            visible.Add(s.Renderer);
+        for (int i = 0; i < count; i++)
+            visible.Add(candidates[(int)(sortedKeys[i] & 0xFF_FFFF)]);
         return visible;
     }
 
@@ -119,11 +195,19 @@ public sealed class RenderSystem : EngineSystem
         return false;
     }
 
+    /// <summary>Sorting layer in the top byte, the sorting order (offset to be unsigned) in the next 32 bits, the hierarchy index below.</summary>
+    private static long SortKey(int layer, int order, int index) =>
+        ((long)(layer & 0x7F) << 56) | ((long)((uint)order ^ 0x8000_0000u) << 24) | (uint)(index & 0xFF_FFFF);
+
     private void DrawCamera(Camera camera, IReadOnlyList<Renderer> renderers, DrawList drawList)
     {
-        var context = new RenderContext(drawList, camera.View);
-        foreach (var r in Cull(camera, renderers))
+        var view = camera.View;
+        var context = this.context ??= new RenderContext(drawList, view);
+        context.Reset(drawList, view);
+        var culled = Cull(camera, renderers);
+        for (int i = 0; i < culled.Count; i++)
         {
+            var r = culled[i];
             try
             {
                 r.DrawInto(context);

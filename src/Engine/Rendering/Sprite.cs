@@ -85,14 +85,16 @@ public sealed class Sprite : EngineObject
 
     /// <summary>
     /// Decodes a PNG and applies its import settings (null: centred pivot, 100 pixels per unit, no border). The
-    /// texture is mipmapped (trilinear), since art drawn at twice the reference size is mostly shown smaller, and
-    /// its transparent texels take their neighbours' colour so edges do not darken when filtered.
+    /// texture is trilinear (the host makes its mipmaps once it is drawn smaller than its size, as art drawn at
+    /// twice the reference size mostly is), its transparent texels take their neighbours' colour so edges do not
+    /// darken when filtered, and its pixels are dropped once the host has uploaded them.
     /// </summary>
     public static Sprite FromPng(byte[] png, SpriteImportSettings? settings, string name = "")
     {
         var texture = Texture.FromPng(png, name);
         AlphaBleed.Apply(texture.Pixels!, texture.Width, texture.Height);
         texture.Filter = FilterMode.Trilinear;
+        texture.ReleasePixelsAfterUpload = true;
         var s = settings ?? SpriteImportSettings.Default;
         var sprite = Create(texture, s.Pivot, s.PixelsPerUnit, s.Border);
         sprite.Name = name;

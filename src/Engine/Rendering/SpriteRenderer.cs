@@ -66,7 +66,8 @@ public class SpriteRenderer : Renderer
         if (FlipX || FlipY)
             m = Matrix4x4.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1, 1) * m;
         var color = Color * materialTint;
-        foreach (var q in BuildQuads())
+        BuildQuads();
+        foreach (var q in quads)
             context.AddQuad(sprite.Texture, m, q.Local, q.Uv, color);
     }
 }

@@ -23,11 +23,11 @@ public static class SpriteSlicing
         Fit(ref b.X, ref b.Z, local.Width);
         Fit(ref b.Y, ref b.W, local.Height);
 
-        float[] xs = { local.XMin, local.XMin + b.X, local.XMax - b.Z, local.XMax };
-        float[] ys = { local.YMin, local.YMin + b.Y, local.YMax - b.W, local.YMax };
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-        float[] us = { uv.XMin, uv.XMin + px.X / tw, uv.XMax - px.Z / tw, uv.XMax };
-        float[] vs = { uv.YMin, uv.YMin + px.Y / th, uv.YMax - px.W / th, uv.YMax };
+        ReadOnlySpan<float> xs = stackalloc float[] { local.XMin, local.XMin + b.X, local.XMax - b.Z, local.XMax };
+        ReadOnlySpan<float> ys = stackalloc float[] { local.YMin, local.YMin + b.Y, local.YMax - b.W, local.YMax };
+        ReadOnlySpan<float> us = stackalloc float[] { uv.XMin, uv.XMin + px.X / tw, uv.XMax - px.Z / tw, uv.XMax };
+        ReadOnlySpan<float> vs = stackalloc float[] { uv.YMin, uv.YMin + px.Y / th, uv.YMax - px.W / th, uv.YMax };
         for (int j = 0; j < 3; j++)
         {
             for (int i = 0; i < 3; i++)

@@ -2,10 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// An image the engine can draw: its size and RGBA8 pixels (top row first). The host uploads it to the GPU the
-/// first time it is drawn and again after <see cref="MarkChanged"/>; destroying it releases the GPU copy.
+/// first time it is drawn and again after <see cref="MarkChanged()"/> (only the changed rectangles after
+/// <see cref="MarkChanged(int, int, int, int)"/>); destroying it releases the GPU copy.
 /// </summary>
 public class Texture : EngineObject
 {
+    private const int MaxTrackedChanges = 4096;
+    private readonly List<(int Version, RectInt Rect)> changes = new();
+    private int patchableFrom;
+
     public Texture(int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0)
@@ -21,8 +26,24 @@ public class Texture : EngineObject
 
     public int Height { get; }
 
-    /// <summary>RGBA8 pixels, top row first; null for a texture whose pixels live only on the GPU (a render target).</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>
+    /// RGBA8 pixels, top row first; null for a texture whose pixels live only on the GPU (a render target, or one
+    /// whose pixels were released after upload).
+    /// </summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>
+    /// The pixels are only needed until the host has them on the GPU (art that never changes): the host drops this
+    /// copy after uploading it.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>Called by the host once the GPU holds the pixels of a texture marked <see cref="ReleasePixelsAfterUpload"/>.</summary>
+    public void ReleasePixels()
+    {
+        if (ReleasePixelsAfterUpload)
+            Pixels = null;
+    }
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
@@ -35,7 +56,55 @@ public class Texture : EngineObject
     /// <summary>Called by the host's release hook when the texture is destroyed.</summary>
     public static Action<Texture>? ReleaseHook { get; set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Marks all the pixels changed: the host uploads the whole texture again.</summary>
+    public void MarkChanged()
+    {
+        lock (changes)
+        {
+            Version++;
+            changes.Clear();
+            patchableFrom = Version;
+        }
+    }
+
+    /// <summary>Marks one rectangle of pixels changed (top row first): the host uploads only the rectangles changed since its copy.</summary>
+    public void MarkChanged(int x, int y, int width, int height)
+    {
+        lock (changes)
+        {
+            Version++;
+            if (changes.Count >= MaxTrackedChanges)
+            {
+                // Nobody has caught up for a long while (a headless host never uploads): forget the details.
+                changes.Clear();
+                patchableFrom = Version;
+                return;
+            }
+
+            changes.Add((Version, new RectInt(x, y, width, height)));
+        }
+    }
+
+    /// <summary>
+    /// The rectangles changed after <paramref name="version"/>, appended to <paramref name="into"/>; false when a
+    /// copy of that version cannot be patched (a whole-texture change came after it), so it must be made again.
+    /// </summary>
+    public bool ChangesSince(int version, List<RectInt> into, out int current)
+    {
+        lock (changes)
+        {
+            current = Version;
+            if (version < patchableFrom)
+                return false;
+            foreach (var (at, rect) in changes)
+            {
+                if (at > version)
+                    into.Add(rect);
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>Decodes a PNG (or JPEG) file's bytes into an RGBA texture.</summary>
     /// <exception cref="InvalidDataException">The bytes are not an image.</exception>

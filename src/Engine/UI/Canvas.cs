@@ -14,6 +14,8 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private int sortingOrder;
+    private bool overrideSorting;
     private static readonly ConditionalWeakTable<EngineRuntime, List<Canvas>> AwakeByRuntime = new();
 
     private Rect appliedRect;
@@ -31,9 +33,25 @@ public sealed class Canvas : Behaviour
     public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>On a nested canvas: sort this subtree by its own <see cref="SortingOrder"/> among all canvases.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            overrideSorting = value;
+            SceneStamp.Bump();
+        }
+    }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            SceneStamp.Bump();
+        }
+    }
 
     /// <summary>Canvas units per window pixel inverse: a canvas unit is this many window pixels. Set by the scaler.</summary>
     [NotSerialized]

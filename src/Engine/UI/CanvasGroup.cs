@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
+    private bool ignoreParentGroups;
+    private bool blocksRaycasts = true;
     private float alpha = 1f;
 
     /// <summary>0–1; clamped.</summary>
@@ -19,9 +21,25 @@ public sealed class CanvasGroup : Behaviour
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            blocksRaycasts = value;
+            SceneStamp.Bump();
+        }
+    }
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            ignoreParentGroups = value;
+            SceneStamp.Bump();
+        }
+    }
 
     /// <summary>Whether the groups on <paramref name="go"/> and its ancestors allow its buttons to be used.</summary>
     public static bool GroupsAllowInteraction(GameObject go)

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// A TrueType or OpenType font read from its file's bytes. Metrics and layout come from the font itself, so every
-/// host measures text alike; glyphs are rasterised on demand into atlas textures, one set per pixel size. A glyph the
+/// host measures text alike; glyphs are rasterised on demand into shared atlas pages, at any pixel size. A glyph the
 /// font lacks is looked up in <see cref="Fallbacks"/> in order (a Latin font hands Chinese text to a CJK font).
 /// Metrics are in ems (multiply by the font size). Safe to share between runtimes and threads.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class Font : EngineObject
     private readonly Dictionary<int, int> glyphIndices = new();
     private readonly Dictionary<int, float> advances = new();
     private readonly Dictionary<long, float> kerning = new();
-    private readonly Dictionary<int, GlyphAtlas> atlases = new();
+    private readonly GlyphAtlas atlas;
     private readonly float emScale;
     private readonly bool hasKerning;
 
@@ -29,6 +29,7 @@ public sealed class Font : EngineObject
         Descent = descent * emScale;
         LineGap = lineGap * emScale;
         hasKerning = info.kern != 0 || info.gpos != 0;
+        atlas = new GlyphAtlas(this);
     }
 
     /// <summary>Height above the baseline, in ems.</summary>
@@ -135,35 +136,29 @@ public sealed class Font : EngineObject
     internal AtlasGlyph GetAtlasGlyph(int glyph, int pixelSize)
     {
         lock (gate)
-        {
-            if (!atlases.TryGetValue(pixelSize, out var atlas))
-            {
-                atlas = new GlyphAtlas(this, pixelSize);
-                atlases[pixelSize] = atlas;
-            }
+            return atlas.Get(glyph, pixelSize);
+    }
 
-            return atlas.Get(glyph);
+    /// <summary>Moves when the atlas starts over, so a text knows to fetch its glyphs again.</summary>
+    internal int AtlasGeneration
+    {
+        get
+        {
+            lock (gate)
+                return atlas.Generation;
         }
     }
 
-    /// <summary>The atlas pages made so far, for tests and diagnostics.</summary>
-    internal IReadOnlyList<Texture> AtlasPages(int pixelSize)
+    /// <summary>The atlas pages in use, for tests and diagnostics.</summary>
+    internal IReadOnlyList<Texture> AtlasPages()
     {
         lock (gate)
-            return atlases.TryGetValue(pixelSize, out var atlas) ? atlas.Pages.ToList() : Array.Empty<Texture>();
+            return atlas.Pages.ToList();
     }
 
     protected override void OnDestroyAsset()
     {
         lock (gate)
-        {
-            foreach (var atlas in atlases.Values)
-            {
-                foreach (var page in atlas.Pages)
-                    DestroyImmediate(page);
-            }
-
-            atlases.Clear();
-        }
+            atlas.Clear();
     }
 }

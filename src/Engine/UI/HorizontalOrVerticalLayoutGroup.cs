@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private readonly List<RectTransform> arranging = new();
+
     public float Spacing { get; set; }
 
     public bool ChildForceExpandWidth { get; set; } = true;
@@ -77,7 +79,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool control = axis == 0 ? ChildControlWidth : ChildControlHeight;
         float alignment = AlignmentOnAxis(axis);
         bool alongOtherAxis = IsVertical ^ (axis == 1);
-        var children = RectChildren().ToArray();
+        // Calc fills the children list again, so this pass keeps its own copy.
+        var children = arranging;
+        children.Clear();
+        children.AddRange(RectChildren());
         if (alongOtherAxis)
         {
             float inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);

@@ -9,12 +9,30 @@ namespace Engine;
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
+    private ImageType imageType = ImageType.Simple;
+    private Sprite? sprite;
     private readonly List<SpriteQuad> quads = new();
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            SceneStamp.Bump();
+        }
+    }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => imageType;
+        set
+        {
+            imageType = value;
+            SceneStamp.Bump();
+        }
+    }
 
     /// <summary>Keep the sprite's aspect inside the rect (simple and filled images), aligned by the rect's pivot.</summary>
     public bool PreserveAspect { get; set; }

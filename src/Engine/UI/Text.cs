@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Engine;
 
@@ -12,12 +11,15 @@ namespace Engine;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
+    private int fontSize = 14;
+    private string shown = "";
     private TextLayout? layout;
     private string? layoutText;
     private TextGenerationSettings layoutSettings;
     private List<(LaidOutGlyph Laid, AtlasGlyph Atlas)>? quads;
     private TextLayout? quadLayout;
     private int quadPixelSize;
+    private int quadGeneration;
     private string? widthText;
     private TextGenerationSettings widthSettings;
     private float preferredWidth;
@@ -26,12 +28,28 @@ public class Text : Graphic, ILayoutElement
     private float preferredHeight;
 
     /// <summary>The string shown.</summary>
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => shown;
+        set
+        {
+            shown = value;
+            SceneStamp.Bump();
+        }
+    }
 
     public Font? Font { get; set; }
 
     /// <summary>Em size in canvas units.</summary>
-    public int FontSize { get; set; } = 14;
+    public int FontSize
+    {
+        get => fontSize;
+        set
+        {
+            fontSize = value;
+            SceneStamp.Bump();
+        }
+    }
 
     /// <summary>Multiplies the font's line height between baselines.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -138,15 +156,28 @@ public class Text : Graphic, ILayoutElement
             }
         }
 
-        context.List.RecordText(new DrawnText(laid.VisibleText, ScreenRect(context, rect), color, size, ObjectPath()));
+        context.List.RecordText(new DrawnText(laid.VisibleText, ScreenRect(context, rect), color, size, Transform));
     }
 
-    /// <summary>On-screen em sizes are bucketed: whole pixels up to 48, then steps of 4, at most 200 (scaled beyond).</summary>
+    /// <summary>Raster sizes above 48 pixels: a text is drawn from the next one up and scaled down a little.</summary>
+    private static readonly int[] LargeSizes = { 56, 64, 72, 80, 96, 112, 128, 160, 200 };
+
+    /// <summary>
+    /// On-screen em sizes are bucketed: whole pixels up to 48 (crisp, and where most text sits), then a few larger
+    /// sizes drawn scaled, at most 200 (scaled up beyond). A text that grows through every size thus asks for a
+    /// bounded set of glyphs.
+    /// </summary>
     internal static int PixelSizeFor(float onScreen)
     {
         if (onScreen <= 48f)
             return Math.Max(1, (int)MathF.Round(onScreen));
-        return Math.Min(200, (int)MathF.Round(onScreen / 4f) * 4);
+        foreach (int size in LargeSizes)
+        {
+            if (onScreen <= size)
+                return size;
+        }
+
+        return LargeSizes[^1];
     }
 
     internal TextLayout Layout(Vector2 size)
@@ -162,7 +193,8 @@ public class Text : Graphic, ILayoutElement
 
     private List<(LaidOutGlyph Laid, AtlasGlyph Atlas)> Quads(TextLayout laid, int pixelSize)
     {
-        if (quads != null && quadLayout == laid && quadPixelSize == pixelSize)
+        int generation = AtlasGeneration(laid);
+        if (quads != null && quadLayout == laid && quadPixelSize == pixelSize && quadGeneration == generation)
             return quads;
         quads ??= new List<(LaidOutGlyph, AtlasGlyph)>(laid.Glyphs.Count);
         quads.Clear();
@@ -170,7 +202,26 @@ public class Text : Graphic, ILayoutElement
             quads.Add((g, g.Font.GetAtlasGlyph(g.Glyph, pixelSize)));
         quadLayout = laid;
         quadPixelSize = pixelSize;
+        quadGeneration = AtlasGeneration(laid);
         return quads;
+    }
+
+    /// <summary>The sum of the generations of the fonts the glyphs come from: it moves when any of their atlases started over.</summary>
+    private static int AtlasGeneration(TextLayout laid)
+    {
+        int sum = 0;
+        Font? last = null;
+        var glyphs = laid.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var font = glyphs[i].Font;
+            if (font == last)
+                continue;
+            last = font;
+            sum += font.AtlasGeneration;
+        }
+
+        return sum;
     }
 
     private TextGenerationSettings Settings(Vector2 extents, bool forMeasure)
@@ -202,18 +253,5 @@ public class Text : Graphic, ILayoutElement
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
-    }
-
-    private string ObjectPath()
-    {
-        var names = new StringBuilder();
-        for (var t = Transform; t != null; t = t.Parent)
-        {
-            names.Insert(0, t.GameObject.Name);
-            if (t.Parent != null)
-                names.Insert(0, '/');
-        }
-
-        return names.ToString();
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>
 /// Lays out and draws every interface canvas, after the world (add it after the world render system). Each frame,
-/// at its start and again before drawing, it re-drives the root canvases' rects from the window, runs the size
+/// before drawing (and at its start too when something changed since the last frame's drawing), it re-drives the root canvases' rects from the window, runs the size
 /// fitters and layout groups (parents before children), and collects the graphics: per canvas in hierarchy order,
 /// skipping inactive and zero-scale subtrees, with canvas-group alpha and blocking and mask clips. Canvases draw by
 /// sorting order, ties in hierarchy order. Every text shown is recorded in the draw list
@@ -23,6 +24,10 @@ public sealed class UISystem : EngineSystem
     private readonly UIDrawContext context = new();
     private readonly List<Graphic> graphicsScratch = new();
     private int preparedFrame = -1;
+    private int preparedStamp;
+    private int preparedWidth;
+    private int preparedHeight;
+    private readonly ConditionalWeakTable<Material, Tuple<int, Vector4, IReadOnlyDictionary<string, MaterialValue>>> snapshots = new();
 
     /// <summary>Fonts every text falls back to (after its own font's fallbacks); the first also serves texts without a font.</summary>
     public List<Font> FallbackFonts { get; } = new();
@@ -31,11 +36,15 @@ public sealed class UISystem : EngineSystem
 
     internal IReadOnlyList<Rect> Clips => clips;
 
+    /// <summary>How many times the interface has been laid out, for tests of the once-a-frame rule.</summary>
+    internal int LayoutCount { get; private set; }
+
     internal static IReadOnlyList<Font>? CurrentFallbackFonts => EngineRuntime.CurrentOrNull?.GetSystem<UISystem>()?.FallbackFonts;
 
     /// <summary>Re-drives the root canvases, runs layout and collects the graphics; the event system raycasts against the result.</summary>
     public void Prepare()
     {
+        LayoutCount++;
         roots.Clear();
         foreach (var canvas in Canvas.AwakeCanvases(Runtime))
         {
@@ -94,13 +103,21 @@ public sealed class UISystem : EngineSystem
         }
     }
 
-    /// <summary>Prepares once per frame start; both this system and the event system ask.</summary>
+    /// <summary>
+    /// Prepares once per frame start; both this system and the event system ask. What the last frame laid out for
+    /// drawing still holds when nothing it depends on changed since (the scene stamp and the window size), so a
+    /// steady frame lays the interface out once, for drawing.
+    /// </summary>
     internal void PrepareForFrame()
     {
-        if (preparedFrame == Runtime.Time.FrameCount)
+        int frame = Runtime.Time.FrameCount;
+        if (preparedFrame == frame)
             return;
-        Prepare();
-        preparedFrame = Runtime.Time.FrameCount;
+        bool stillHolds = preparedFrame == frame - 1 && preparedStamp == SceneStamp.Value &&
+                          preparedWidth == Runtime.Host.ScreenWidth && preparedHeight == Runtime.Host.ScreenHeight;
+        if (!stillHolds)
+            Prepare();
+        MarkPrepared(frame);
     }
 
     protected internal override void BeginFrame() => PrepareForFrame();
@@ -108,7 +125,17 @@ public sealed class UISystem : EngineSystem
     protected internal override void Draw(DrawList drawList)
     {
         Prepare();
+        MarkPrepared(Runtime.Time.FrameCount);
         Emit(drawList);
+    }
+
+    /// <summary>Taken after laying out, which itself moves rects, so the stamp is the one the result matches.</summary>
+    private void MarkPrepared(int frame)
+    {
+        preparedFrame = frame;
+        preparedStamp = SceneStamp.Value;
+        preparedWidth = Runtime.Host.ScreenWidth;
+        preparedHeight = Runtime.Host.ScreenHeight;
     }
 
     private void Emit(DrawList list)
@@ -144,7 +171,7 @@ public sealed class UISystem : EngineSystem
 
                 var material = e.Graphic.Material is { IsDestroyed: false, UsesDefaultPipeline: false } m ? m : null;
                 if (material != null)
-                    list.PushMaterial(material, CanvasParameters(e.RootCanvas));
+                    list.PushMaterial(material, CanvasSnapshot(material, e.RootCanvas));
                 context.LocalToScreen = e.LocalToScreen;
                 context.Alpha = e.Alpha;
                 try
@@ -165,15 +192,31 @@ public sealed class UISystem : EngineSystem
             list.PopClip();
     }
 
+    /// <summary>The material's parameters with the canvas mapping, made again only when either changed.</summary>
+    private IReadOnlyDictionary<string, MaterialValue> CanvasSnapshot(Material material, Canvas root)
+    {
+        var mapping = CanvasMapping(root);
+        if (snapshots.TryGetValue(material, out var cached) && cached.Item1 == material.Version && cached.Item2 == mapping)
+            return cached.Item3;
+        var snapshot = material.Snapshot(CanvasParameters(mapping));
+        snapshots.AddOrUpdate(material, Tuple.Create(material.Version, mapping, snapshot));
+        return snapshot;
+    }
+
+    private static Vector4 CanvasMapping(Canvas root)
+    {
+        var m = root.Transform.LocalToWorldMatrix * root.WorldToScreenMatrix();
+        return new Vector4(m.M11, m.M22, m.M41, m.M42);
+    }
+
     /// <summary>
     /// What a shader needs to work in canvas units: "_UICanvasToScreen" maps a point of the root canvas (origin at its
     /// centre) to window pixels with the origin at the bottom left, as gl_FragCoord counts them: (scale x, scale y,
     /// offset x, offset y).
     /// </summary>
-    private static Dictionary<string, MaterialValue> CanvasParameters(Canvas root)
+    private static Dictionary<string, MaterialValue> CanvasParameters(Vector4 canvasToScreen)
     {
-        var m = root.Transform.LocalToWorldMatrix * root.WorldToScreenMatrix();
-        var mapping = MaterialValue.Of(new Vector4(m.M11, m.M22, m.M41, m.M42));
+        var mapping = MaterialValue.Of(canvasToScreen);
 
         // The spotlight mask reads its centre and radius through "_LocalToScreen"; on an interface image those are canvas units.
         return new Dictionary<string, MaterialValue>(StringComparer.Ordinal)

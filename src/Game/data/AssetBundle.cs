@@ -128,7 +128,7 @@ public sealed class AssetBundle
             {
                 AssetTypes.Texture => Texture.FromPng(bytes, entry.Name),
                 AssetTypes.Font => Font.FromBytes(bytes, entry.Name),
-                AssetTypes.Audio => AudioClip.FromFileBytes(bytes, archive.SourceName + ":" + entry.EntryName, entry.Name),
+                AssetTypes.Audio => AudioClip.FromFileBytes(bytes, archive.SourceName + ":" + entry.EntryName, entry.Name, deferDecoding: true),
                 AssetTypes.Template => BuildTemplate(entry, bytes),
                 AssetTypes.Manifest => ArchiveManifest.Parse(bytes, archive.SourceName),
                 _ => new TextAsset(entry.Name, bytes),

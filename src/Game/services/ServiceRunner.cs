@@ -10,6 +10,7 @@ public sealed class ServiceRunner : Behaviour
 
     private readonly List<(int Frame, Action Action)> pending = new();
     private readonly List<Action<float>> tickers = new();
+    private readonly List<Action<float>> ticking = new();
 
     private static ServiceRunner Current
     {
@@ -34,8 +35,23 @@ public sealed class ServiceRunner : Behaviour
     protected override void Update()
     {
         float seconds = Time.UnscaledDeltaTime;
-        foreach (var tick in tickers.ToArray())
-            Run(() => tick(seconds));
+
+        // A ticker may add another; that one starts next frame. The copy is kept so a frame allocates nothing.
+        ticking.Clear();
+        ticking.AddRange(tickers);
+        foreach (var tick in ticking)
+        {
+            try
+            {
+                tick(seconds);
+            }
+            catch (Exception e) when (e is not CallbackException)
+            {
+                EngineRuntime.ReportException(e, "service callback");
+            }
+        }
+
+        ticking.Clear();
 
         int frame = Time.FrameCount;
         int due = 0;

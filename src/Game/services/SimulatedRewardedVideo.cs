@@ -94,6 +94,12 @@ public sealed class SimulatedRewardedVideo : IRewardedVideo
         loadLeft -= seconds;
         if (loadLeft > 0f)
             return;
+        FinishLoading();
+    }
+
+    // Apart from Tick, so the closure over the error is only made when a load ends, not on every frame's tick.
+    private void FinishLoading()
+    {
         loading = false;
         string? error = loadingUnit.Length == 0 ? "Invalid ad unit id."
             : Settings.Failure == AdFailure.NoFill || random.NextDouble() >= Settings.FillRateFor(loadingUnit) ? "No fill."

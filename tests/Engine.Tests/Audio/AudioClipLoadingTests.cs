@@ -25,6 +25,19 @@ public class AudioClipLoadingTests : IDisposable
         Assert.InRange(peak, 0.4f, 0.6f);
     }
 
+    [Fact]
+    public void Deferred_ogg_knows_its_length_from_the_header_and_decodes_on_first_use()
+    {
+        var eager = AudioClip.FromFileBytes(ToneOgg(), "tone.ogg");
+        var deferred = AudioClip.FromFileBytes(ToneOgg(), "tone.ogg", deferDecoding: true);
+
+        Assert.False(deferred.IsDecoded);
+        Assert.Equal((1, 22050, 11025), (deferred.Channels, deferred.SampleRate, deferred.SampleCount));
+
+        Assert.Equal(eager.Samples.ToArray(), deferred.Samples.ToArray());
+        Assert.True(deferred.IsDecoded);
+    }
+
     [Theory]
     [InlineData(200)]
     [InlineData(1000)]
@@ -54,6 +67,7 @@ public class AudioClipLoadingTests : IDisposable
 
         Assert.Equal(("click", 0.1), (click!.Name, click.LengthSeconds));
         Assert.Equal(("tone", 11025), (tone!.Name, tone.SampleCount));
+        Assert.False(tone.IsDecoded); // music is decoded when first played, not when loaded
         Assert.Same(click, loader.Load<AudioClip>("Sounds/click"));
         Assert.Null(loader.Load<AudioClip>("Sounds/missing"));
         Assert.Null(loader.Load<AudioClip>("Sounds/broken")); // logged as an error naming the file

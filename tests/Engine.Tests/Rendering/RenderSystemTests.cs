@@ -47,6 +47,50 @@ public sealed class RenderSystemTests
         Assert.Equal(expected, RenderFixtures.DrawnTextureNames(game.Host.LastFrame));
     }
 
+    public static TheoryData<string, string[]> ChangesBetweenFrames() => new()
+    {
+        { "added", new[] { "a", "b", "new" } },
+        { "activated", new[] { "a", "b", "hidden" } },
+        { "destroyed", new[] { "b" } },
+        { "reordered", new[] { "b", "a" } },
+        { "moved under an inactive parent", new[] { "b" } },
+    };
+
+    /// <summary>The scene is walked again only when it changed; each kind of change shows in the very next frame.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesBetweenFrames))]
+    public void A_change_between_frames_is_drawn_in_the_next_frame(string change, string[] expected)
+    {
+        var (game, _) = RenderFixtures.Scene();
+        using var __ = game;
+        var a = RenderFixtures.SpriteAt("a", Vector3.Zero);
+        RenderFixtures.SpriteAt("b", Vector3.Zero);
+        var hidden = RenderFixtures.SpriteAt("hidden", Vector3.Zero, order: 1);
+        hidden.GameObject.SetActive(false);
+        game.Step(2);
+        switch (change)
+        {
+            case "added":
+                RenderFixtures.SpriteAt("new", Vector3.Zero, order: 2);
+                break;
+            case "activated":
+                hidden.GameObject.SetActive(true);
+                break;
+            case "destroyed":
+                EngineObject.DestroyImmediate(a.GameObject);
+                break;
+            case "reordered":
+                a.SortingOrder = 1;
+                break;
+            case "moved under an inactive parent":
+                a.Transform.SetParent(hidden.Transform);
+                break;
+        }
+
+        game.Step();
+        Assert.Equal(expected, RenderFixtures.DrawnTextureNames(game.Host.LastFrame));
+    }
+
     [Fact]
     public void Disabled_inactive_and_off_screen_renderers_are_not_drawn()
     {

@@ -42,7 +42,7 @@ public class DrawTests
 
         var frame = world.Host.LastFrame;
         var glyphRun = Assert.Single(frame.Commands, c => c.Kind == DrawCommandKind.Triangles && c.Texture != null);
-        Assert.Contains(glyphRun.Texture!, TestFonts.Latin.AtlasPages(24));
+        Assert.Contains(glyphRun.Texture!, TestFonts.Latin.AtlasPages());
         Assert.Equal(5 * 6, glyphRun.VertexCount);
         for (int i = glyphRun.FirstVertex; i < glyphRun.FirstVertex + glyphRun.VertexCount; i++)
         {
