@@ -163,18 +163,6 @@ public static class SpriteShatter
     public static GameObject CreatePolygonPiece(GameObject source, IReadOnlyList<Vector2> polygon, Vector2 velocity, Material? material) =>
         CreateMeshedPiece(source, source.Name + "_piece", polygon, velocity, material);
 
-    private static GameObject CreateMeshedPiece(GameObject source, string name, IReadOnlyList<Vector2> polygon, Vector2 velocity, Material? material)
-    {
-        var piece = NewPiece(source, name);
-        var mesh = piece.AddComponent<SpriteMeshRenderer>();
-        var diagram = ShatterDiagram.Build(polygon, GetPointsRect(polygon));
-        mesh.Vertices = GetSiteVertices(diagram);
-        mesh.Triangles = GetTriangleIndices(diagram);
-        var offset = Finish(source, piece, mesh, material);
-        AddBody(piece, OffsetPoints(polygon, offset), velocity);
-        return piece;
-    }
-
     /// <summary>
     /// Texture coordinates for points of the source's frame: the renderer's rectangle maps linearly onto the UV
     /// bounds of the sprite's region (or of the source mesh), so the pieces show exactly the part they cover.
@@ -265,6 +253,18 @@ public static class SpriteShatter
         for (int i = 0; i < points.Count; i++)
             result[i] = points[i] + offset;
         return result;
+    }
+
+    private static GameObject CreateMeshedPiece(GameObject source, string name, IReadOnlyList<Vector2> polygon, Vector2 velocity, Material? material)
+    {
+        var piece = NewPiece(source, name);
+        var mesh = piece.AddComponent<SpriteMeshRenderer>();
+        var diagram = ShatterDiagram.Build(polygon, GetPointsRect(polygon));
+        mesh.Vertices = GetSiteVertices(diagram);
+        mesh.Triangles = GetTriangleIndices(diagram);
+        var offset = Finish(source, piece, mesh, material);
+        AddBody(piece, OffsetPoints(polygon, offset), velocity);
+        return piece;
     }
 
     /// <summary>A new object under the source with the source's frame, on the source's layer.</summary>
