@@ -134,7 +134,7 @@ public class BoardBench
     }
 
     /// <summary>The Resources folder the asset build writes, found by walking up from the benchmark's binaries.</summary>
-    private static string FindResources()
+    internal static string FindResources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Marlow.BounceLab.Vibration;
 
 public partial class GridItem
@@ -62,17 +61,6 @@ public partial class GridItem
         StartCoroutine(nameof(BreakIceAnim));
         GridFall(this, true);
         return true;
-    }
-
-    /// <summary>The ice cover bursts outward and fades, then is hidden for good.</summary>
-    public IEnumerator BreakIceAnim()
-    {
-        var ice = iceObj?.GetComponent<SpriteRenderer>();
-        if (iceObj != null)
-            iceObj.Transform.TweenScale(1.25f, 0.4f).SetEase(Ease.OutQuad);
-        ice?.TweenFade(0f, 0.4f).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(0.4f);
-        SetIceVisible(false);
     }
 
     /// <summary>

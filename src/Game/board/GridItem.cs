@@ -90,6 +90,7 @@ public partial class GridItem : Behaviour, ICollisionHandler2D
         kuang = Transform.Find("kuang")?.GameObject;
         iceExp = Transform.Find("iceExp")?.GameObject;
         iceObj = Transform.Find("iceExp/ice")?.GameObject;
+        FindIceFragments();
     }
 
     protected override void Start()
