@@ -21,12 +21,14 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false)
+    /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        if (withCover)
-            resources = overlay = CoverResources(resources);
+        stubbed ??= withCover ? CoveringPanels : null;
+        if (stubbed != null)
+            resources = overlay = CoverResources(resources, stubbed);
         Host = new HeadlessHost(750, 1334);
         Preferences = new MemoryPreferenceStore();
         Preferences.SetInt(LanguageSetting.IsFistGameKey, firstGame ? 0 : 1);
@@ -156,9 +158,9 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
-    /// covering panels to a bare panel template.
+    /// stubbed panels to a bare panel template.
     /// </summary>
-    private static string CoverResources(string shipped)
+    private static string CoverResources(string shipped, UIPanelType[] stubbed)
     {
         string root = Path.Combine(Path.GetTempPath(), "numberrise-cover-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -175,7 +177,7 @@ public sealed class GameScreen : IDisposable
         }
 
         string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
-        foreach (var covering in CoveringPanels)
+        foreach (var covering in stubbed)
             table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{covering}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
         File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
         Directory.CreateDirectory(Path.Combine(root, "TestPanels"));
