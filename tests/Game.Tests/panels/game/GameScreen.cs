@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Tests.Data;
 
 namespace Game.Tests.Panels.Game;
 
@@ -21,8 +22,9 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
+    /// <param name="levels">Loads the level tables before the screen opens (see <see cref="LevelTable"/>).</param>
     /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null)
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -55,6 +57,8 @@ public sealed class GameScreen : IDisposable
         scaler.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<Canvas>();
         Data = new GameObject("GeneralData").AddComponent<GeneralData>();
+        Data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
+        levels?.Invoke();
         Audio = MakeAudio();
         Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
         Levels.CurGameMode = mode;
@@ -121,6 +125,39 @@ public sealed class GameScreen : IDisposable
                     Board.CreationGrid(x, y, false, rowsTopFirst[i][x - 1], -1, false, SubjoinGoodsType.None, IceState.No);
             }
         }
+    }
+
+    /// <summary>Whether the machine is online, as the game's network test sees it.</summary>
+    public bool Online
+    {
+        set => Runtime.Platform.ReachabilityOverride = value ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The texts of the icon notices on screen, oldest first.</summary>
+    public string[] Notices() =>
+        GameObject.Find("Canvas")!.Transform.Where(t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal))
+            .Select(t => t.Find("msgText")?.GetComponent<Text>()?.Value ?? "").ToArray();
+
+    /// <summary>Loads a level table of one small board per row, with each row's boost and row seconds.</summary>
+    public static void LevelTable(params (string Id, BuffType Buff, int RowTime)[] rows)
+    {
+        var bytes = new TableBytes().Short((short)rows.Length);
+        foreach (var (id, buff, rowTime) in rows)
+            bytes.Str(id).Str("").Str("1_1,2,6,0").Int(1).Int(0).Int(0).Int(rowTime).Int(6).Int(18).Int(1).Int(1).Int((int)buff).Int(0);
+        var reader = new ConfigReader();
+        reader.Open(bytes.ToArray(), EndianMode.ENUM_ENDIAN_MODE_BIG, "level");
+        new LevelConfig().GetInstance()!.Load(reader, "level");
+    }
+
+    /// <summary>A simulated ad network and the ad manager, waiting until the first video is loaded (unless it never loads).</summary>
+    public SimulatedRewardedVideo StartAds(SimulatedAdSettings settings)
+    {
+        var sdk = new SimulatedAdSdk(settings);
+        PlatformSdks.Ads = sdk;
+        new GameObject("GameManage").AddComponent<ADManager>();
+        for (int i = 0; i < 60 && !sdk.Video.IsLoaded(); i++)
+            Step();
+        return sdk.Video;
     }
 
     public void Dispose()
