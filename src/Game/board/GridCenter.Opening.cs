@@ -95,6 +95,8 @@ public partial class GridCenter
         if (GamePanel.Instance is { } panel)
         {
             panel.isCanRef = true;
+            // The level's boost offer covers the board before its first row; its clock waits under it.
+            panel.OpenBuffPanel();
             panel.NextGuide();
         }
     }

@@ -40,6 +40,10 @@ public class UIPanelManager
     /// <summary>The open screens from the bottom to the top.</summary>
     public IReadOnlyList<BasePanel> OpenPanels => panelStack ?? (IReadOnlyList<BasePanel>)Array.Empty<BasePanel>();
 
+    /// <summary>Whether the top screen is the panel of <paramref name="panelType"/>; never creates that panel.</summary>
+    public bool IsTop(UIPanelType panelType) =>
+        TopPanel is { } top && panelCache != null && panelCache.TryGetValue(panelType, out var cached) && ReferenceEquals(cached, top);
+
     private Transform GetCanvasTransform
     {
         get

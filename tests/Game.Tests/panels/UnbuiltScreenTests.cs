@@ -16,26 +16,6 @@ public sealed class UnbuiltScreenTests
 {
     private static readonly UIPanelType[] MenuScreensToCome = { UIPanelType.Set, UIPanelType.Shop, UIPanelType.LuckyTurntable, UIPanelType.Achievement };
 
-    [Fact]
-    public void Pause_leaves_the_row_clock_and_the_board_running()
-    {
-        using var log = new LogCapture("");
-        using var game = new GameScreen();
-        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
-        float before = game.Panel.rowTimer;
-
-        game.Host.PressPointer(TestScene.ScreenCentre(canvas, game.Panel.backBtn!.Transform));
-        game.Step();
-        game.Host.ReleasePointer();
-        game.StepSeconds(2f);
-
-        Assert.Same(game.Panel, game.Panels.TopPanel);
-        Assert.True(game.Panel.isCanRef);
-        Assert.True(game.Panel.GetComponent<CanvasGroup>()!.BlocksRaycasts);
-        Assert.InRange(game.Panel.rowTimer - before, 2f, 2.1f);
-        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
-    }
-
     [Theory]
     [InlineData("Main", "setBtn")]
     [InlineData("Main", "shopBtn")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Tests.Data;
 
 namespace Game.Tests.Panels.Game;
 
@@ -21,12 +22,15 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false)
+    /// <param name="levels">Loads the level tables before the screen opens (see <see cref="LevelTable"/>).</param>
+    /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        if (withCover)
-            resources = overlay = CoverResources(resources);
+        stubbed ??= withCover ? CoveringPanels : null;
+        if (stubbed != null)
+            resources = overlay = CoverResources(resources, stubbed);
         Host = new HeadlessHost(750, 1334);
         Preferences = new MemoryPreferenceStore();
         Preferences.SetInt(LanguageSetting.IsFistGameKey, firstGame ? 0 : 1);
@@ -53,6 +57,8 @@ public sealed class GameScreen : IDisposable
         scaler.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<Canvas>();
         Data = new GameObject("GeneralData").AddComponent<GeneralData>();
+        Data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
+        levels?.Invoke();
         Audio = MakeAudio();
         Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
         Levels.CurGameMode = mode;
@@ -121,6 +127,39 @@ public sealed class GameScreen : IDisposable
         }
     }
 
+    /// <summary>Whether the machine is online, as the game's network test sees it.</summary>
+    public bool Online
+    {
+        set => Runtime.Platform.ReachabilityOverride = value ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    /// <summary>The texts of the icon notices on screen, oldest first.</summary>
+    public string[] Notices() =>
+        GameObject.Find("Canvas")!.Transform.Where(t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal))
+            .Select(t => t.Find("msgText")?.GetComponent<Text>()?.Value ?? "").ToArray();
+
+    /// <summary>Loads a level table of one small board per row, with each row's boost and row seconds.</summary>
+    public static void LevelTable(params (string Id, BuffType Buff, int RowTime)[] rows)
+    {
+        var bytes = new TableBytes().Short((short)rows.Length);
+        foreach (var (id, buff, rowTime) in rows)
+            bytes.Str(id).Str("").Str("1_1,2,6,0").Int(1).Int(0).Int(0).Int(rowTime).Int(6).Int(18).Int(1).Int(1).Int((int)buff).Int(0);
+        var reader = new ConfigReader();
+        reader.Open(bytes.ToArray(), EndianMode.ENUM_ENDIAN_MODE_BIG, "level");
+        new LevelConfig().GetInstance()!.Load(reader, "level");
+    }
+
+    /// <summary>A simulated ad network and the ad manager, waiting until the first video is loaded (unless it never loads).</summary>
+    public SimulatedRewardedVideo StartAds(SimulatedAdSettings settings)
+    {
+        var sdk = new SimulatedAdSdk(settings);
+        PlatformSdks.Ads = sdk;
+        new GameObject("GameManage").AddComponent<ADManager>();
+        for (int i = 0; i < 60 && !sdk.Video.IsLoaded(); i++)
+            Step();
+        return sdk.Video;
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
@@ -156,9 +195,9 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
-    /// covering panels to a bare panel template.
+    /// stubbed panels to a bare panel template.
     /// </summary>
-    private static string CoverResources(string shipped)
+    private static string CoverResources(string shipped, UIPanelType[] stubbed)
     {
         string root = Path.Combine(Path.GetTempPath(), "numberrise-cover-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -175,7 +214,7 @@ public sealed class GameScreen : IDisposable
         }
 
         string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
-        foreach (var covering in CoveringPanels)
+        foreach (var covering in stubbed)
             table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{covering}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
         File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
         Directory.CreateDirectory(Path.Combine(root, "TestPanels"));

@@ -28,7 +28,8 @@ public sealed class ResultGame : HeadlessGame
     {
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         TypeRegistry.RegisterAssembly(typeof(ResultGame).Assembly);
-        string resources = ScratchResources.Mirror(Folder, Real, Enum.GetValues<UIPanelType>().Except(Real).Except(unbuilt ?? Array.Empty<UIPanelType>()));
+        // No boost offer: the board a test builds would otherwise open one over the panel under test.
+        string resources = ScratchResources.Mirror(Folder, Real, Enum.GetValues<UIPanelType>().Except(Real).Except(unbuilt ?? Array.Empty<UIPanelType>()).Except(new[] { UIPanelType.Buff }));
         StartRuntime(new RuntimeOptions
         {
             Host = Host,
