@@ -20,6 +20,7 @@ internal static partial class SpriteCatalog
         AddMenus(list);
         AddPanels(list);
         AddExtras(list);
+        AddEconomy(list);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var recipe in list)
         {

@@ -31,28 +31,36 @@ public sealed class MenuGame : HeadlessGame
     /// <param name="levelCount">In place of the shipped level table, levels 1 to this (level 1 open) and the two coin levels.</param>
     /// <param name="settings">Overrides of the settings file (the local game service's sign-in, the simulated videos).</param>
     /// <param name="unbuilt">Screens whose template does not exist yet, as for a screen still to come.</param>
+    /// <param name="built">Further screens that open their built template instead of a stand-in.</param>
+    /// <param name="network">What the game sees of the network (none by default).</param>
     public MenuGame(bool english = true, IReadOnlyDictionary<string, int>? prefs = null, bool tablesReady = true, int? levelCount = null,
-        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyCollection<UIPanelType>? unbuilt = null)
+        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyCollection<UIPanelType>? unbuilt = null,
+        IReadOnlyCollection<UIPanelType>? built = null, NetworkReachability network = NetworkReachability.NotReachable)
         : base(ScratchFolder("menu"), Frame)
     {
         this.levelCount = levelCount;
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         TypeRegistry.RegisterAssembly(typeof(MenuGame).Assembly);
-        string resources = ScratchResources.Mirror(Folder, Real, Stubbed.Except(unbuilt ?? Array.Empty<UIPanelType>()));
+        built ??= Array.Empty<UIPanelType>();
+        string resources = ScratchResources.Mirror(Folder, Real.Concat(built).ToArray(), Stubbed.Except(unbuilt ?? Array.Empty<UIPanelType>()).Except(built));
         StartRuntime(new RuntimeOptions
         {
             Host = Host,
             Preferences = new MemoryPreferenceStore(),
             Settings = TestPlatform.Settings(settings),
             ResourcesRoot = resources,
-            Platform = TestPlatform.Shipped(Folder),
+            Platform = TestPlatform.Shipped(Folder, network),
         });
         Runtime.AddStandardSystems();
         Runtime.Frame();
 
         TestScene.StorePrefs(english, prefs);
         Canvas = TestScene.AddCanvas(layer: 5, match: 1f);
-        Data = TestScene.AddGeneralData();
+        Data = TestScene.AddGeneralData(data =>
+        {
+            data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
+            data.canvas = Canvas.Transform;
+        });
         tables = TableRequest.Hold();
         Root = TestScene.AddGameRoot();
         if (tablesReady)
