@@ -40,6 +40,7 @@ public static class AssetPipeline
         }
 
         KnownTables.Check(staging.Tables, sourcePaths, errors);
+        AchievementTables.Check(staging.Tables, errors);
 
         var fonts = FontLocator.Locate(options, errors);
         ThrowIfAny(errors);
