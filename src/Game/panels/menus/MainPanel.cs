@@ -7,7 +7,7 @@ using System.Collections;
 /// the endless-mode gate and replays the entrance. The menu buttons rest at scale 0 while hidden, which also keeps
 /// them from taking presses.
 /// </summary>
-public class MainPanel : BasePanel
+public class MainPanel : BasePanel, ILanguageRefresh
 {
     private static PerRuntime<MainPanel> instance;
 
@@ -162,6 +162,13 @@ public class MainPanel : BasePanel
 
         if (logo != null)
             logo.Sprite = english ? logo_EN : logo_CH;
+    }
+
+    /// <summary>Re-labels the menu for another language; during the initialisation wait the wait's own texts follow by themselves.</summary>
+    public void RefreshLanguage()
+    {
+        if (!isFirstEnter)
+            LanguageSet();
     }
 
     /// <summary>The entrance: hides the initialisation parts, then pops the menu buttons in one after another.</summary>

@@ -31,14 +31,17 @@ public sealed class MenuGame : HeadlessGame
     /// <param name="levelCount">In place of the shipped level table, levels 1 to this (level 1 open) and the two coin levels.</param>
     /// <param name="settings">Overrides of the settings file (the local game service's sign-in, the simulated videos).</param>
     /// <param name="unbuilt">Screens whose template does not exist yet, as for a screen still to come.</param>
+    /// <param name="real">Stubbed screens that open their built template instead.</param>
     public MenuGame(bool english = true, IReadOnlyDictionary<string, int>? prefs = null, bool tablesReady = true, int? levelCount = null,
-        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyCollection<UIPanelType>? unbuilt = null)
+        IReadOnlyDictionary<string, string>? settings = null, IReadOnlyCollection<UIPanelType>? unbuilt = null,
+        IReadOnlyCollection<UIPanelType>? real = null)
         : base(ScratchFolder("menu"), Frame)
     {
         this.levelCount = levelCount;
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         TypeRegistry.RegisterAssembly(typeof(MenuGame).Assembly);
-        string resources = ScratchResources.Mirror(Folder, Real, Stubbed.Except(unbuilt ?? Array.Empty<UIPanelType>()));
+        real ??= Array.Empty<UIPanelType>();
+        string resources = ScratchResources.Mirror(Folder, Real.Concat(real).ToArray(), Stubbed.Except(unbuilt ?? Array.Empty<UIPanelType>()).Except(real));
         StartRuntime(new RuntimeOptions
         {
             Host = Host,
