@@ -49,6 +49,7 @@ public class MainPanel : BasePanel, ILanguageRefresh
     };
 
     private int loadTextIndex;
+    private bool serviceScreenSeen;
     private readonly List<GameObject> menuButtons = new();
     private bool isInfiniteOpen;
 
@@ -78,6 +79,7 @@ public class MainPanel : BasePanel, ILanguageRefresh
 
     protected override void Update()
     {
+        BackKey();
         if (isFirstEnter)
         {
             bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
@@ -101,6 +103,25 @@ public class MainPanel : BasePanel, ILanguageRefresh
             SetVersions();
             root.configInitFinish = false;
         }
+    }
+
+    /// <summary>
+    /// The desktop's back key (Escape), where a phone has its back button: on the settled menu it opens the quit
+    /// prompt, and on the quit prompt it answers "no". A service screen takes the key for itself (it closes), also
+    /// in the frame it goes away; every other screen ignores it.
+    /// </summary>
+    private void BackKey()
+    {
+        bool serviceScreen = OverlayBuilder.IsAnyOpen();
+        bool taken = serviceScreen || serviceScreenSeen;
+        serviceScreenSeen = serviceScreen;
+        if (taken || isFirstEnter || !Input.GetKeyDown(KeyCode.Escape))
+            return;
+        var panels = UIPanelManager.Instance;
+        if (panels.TopPanel == this && panels.IsBuilt(UIPanelType.Quit))
+            panels.PushPanel(UIPanelType.Quit);
+        else if (panels.TopPanel is QuitPanel quit)
+            quit.OnNoClick();
     }
 
     /// <summary>Fetches the children, binds the buttons, lists the menu buttons and hides the menu.</summary>
