@@ -41,6 +41,7 @@ public static class AssetPipeline
 
         KnownTables.Check(staging.Tables, sourcePaths, errors);
         WheelTableCheck.Check(staging.Tables, errors);
+        AchievementTables.Check(staging.Tables, errors);
 
         var fonts = FontLocator.Locate(options, errors);
         ThrowIfAny(errors);

@@ -109,6 +109,21 @@ public class UIPanelManager
         return panelPathMap.TryGetValue(panelType, out var path) && EngineRuntime.Current.Resources.FindFile(typeof(GameObject), path) != null;
     }
 
+    /// <summary>
+    /// Asks every panel created so far that writes language-dependent parts to write them again, open or hidden,
+    /// after the player has applied another language.
+    /// </summary>
+    public void RefreshLanguage()
+    {
+        if (panelCache == null)
+            return;
+        foreach (var panel in panelCache.Values.ToList())
+        {
+            if (EngineObject.Exists(panel) && panel is ILanguageRefresh refresh)
+                refresh.RefreshLanguage();
+        }
+    }
+
     /// <summary>The panel of <paramref name="panelType"/>, created from its template under "Canvas" on first use.</summary>
     public BasePanel GetPanel(UIPanelType panelType)
     {

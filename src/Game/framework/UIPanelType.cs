@@ -21,4 +21,7 @@ public enum UIPanelType
     Comment,
     GameMode,
     LuckyTurntable,
+
+    /// <summary>The quit prompt; nothing in the game pushes it, the desktop's back key (Escape) on the main menu does.</summary>
+    Quit,
 }

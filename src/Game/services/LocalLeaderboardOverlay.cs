@@ -22,6 +22,17 @@ public sealed class LocalLeaderboardOverlay : Behaviour
 
     public void Close() => Destroy(GameObject);
 
+    /// <summary>Closes the leaderboard and opens the offline top ten over the main menu.</summary>
+    public void OpenTopTen()
+    {
+        Close();
+        if (OverMainMenu())
+            UIPanelManager.Instance.PushPanel(UIPanelType.Ranking);
+    }
+
+    // A scene without panels (the service screens on their own) has no menu to open the top ten over.
+    private static bool OverMainMenu() => Resources.Load<TextAsset>(LanguageSetting.UIPanelTypePath) != null && UIPanelManager.Instance.TopPanel is MainPanel;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape))
@@ -53,6 +64,14 @@ public sealed class LocalLeaderboardOverlay : Behaviour
             OverlayBuilder.AddText(value, scoreText, score == null ? 26 : 40, Color.ParseHex("#E8892BFF"), TextAnchor.MiddleRight);
         }
 
-        OverlayBuilder.AddButton(dialog, "close", "ui/common/btn_green", OverlayBuilder.Translate("Close_Language"), OverlayBuilder.Bottom, new Vector2(0, 80), new Vector2(260, 96), Close);
+        // Over the main menu the offline top ten is one press away; its endless button expects the menu beneath it.
+        bool topTen = OverMainMenu() && UIPanelManager.Instance.IsBuilt(UIPanelType.Ranking);
+        OverlayBuilder.AddButton(dialog, "close", "ui/common/btn_green", OverlayBuilder.Translate("Close_Language"), OverlayBuilder.Bottom,
+            new Vector2(topTen ? -145 : 0, 80), new Vector2(260, 96), Close);
+        if (topTen)
+        {
+            OverlayBuilder.AddButton(dialog, "topTen", "ui/common/btn_blue", OverlayBuilder.Translate("TopTen_Language"), OverlayBuilder.Bottom,
+                new Vector2(145, 80), new Vector2(260, 96), OpenTopTen);
+        }
     }
 }

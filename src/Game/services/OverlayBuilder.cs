@@ -18,6 +18,10 @@ internal static class OverlayBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
+    /// <summary>Whether any service screen (video, leaderboard, share dialog) is on the window now.</summary>
+    public static bool IsAnyOpen() =>
+        EngineObject.FindObjectsOfType<Canvas>().Any(c => c.OverrideSorting && c.SortingOrder == SortingOrder && EngineObject.Exists(c.GameObject));
+
     /// <summary>A screen stretched over the game's canvas (a canvas of its own when the scene has none), drawn on top.</summary>
     public static RectTransform Screen(string name, Color backdrop)
     {

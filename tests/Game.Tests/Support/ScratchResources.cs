@@ -27,7 +27,7 @@ public static class ScratchResources
         }
 
         var rows = Enum.GetValues<UIPanelType>().Select(type =>
-            $"{{\"panelTypeString\":\"{type}\",\"Path\":\"{(real.Contains(type) ? $"UIPrefab/{type}Panel" : "Stubs/" + type)}\"}}");
+            $"{{\"panelTypeString\":\"{type}\",\"Path\":\"{(real.Contains(type) ? TemplatePath(type) : "Stubs/" + type)}\"}}");
         File.WriteAllText(Path.Combine(mirror, "UIPanelType.json"), "{\"infoList\":[" + string.Join(",", rows) + "]}");
         Directory.CreateDirectory(Path.Combine(mirror, "Stubs"));
         foreach (var type in stubbed)
@@ -38,4 +38,7 @@ public static class ScratchResources
 
         return mirror;
     }
+
+    /// <summary>The shipped template of a panel, as the shipped panel table names it.</summary>
+    public static string TemplatePath(UIPanelType type) => type == UIPanelType.Achievement ? "UIPrefab/achievementPanel" : $"UIPrefab/{type}Panel";
 }

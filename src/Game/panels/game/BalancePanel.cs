@@ -7,7 +7,7 @@ using System.Numerics;
 /// opens; the stamp still comes at the end of the items. Buttons restart, go to the main menu, open the online
 /// leaderboards or share the store link. Hidden, never destroyed, so its routines may finish while hidden.
 /// </summary>
-public partial class BalancePanel : BasePanel
+public partial class BalancePanel : BasePanel, ILanguageRefresh
 {
     public Sprite? restart_Chinese;
     public Sprite? restart_English;

@@ -7,7 +7,7 @@ using System.Numerics;
 /// reached, they pop and fade one after another, then restart, shop, main menu and share come in and restart keeps
 /// pulsing. It reports the failed level to analytics at every showing.
 /// </summary>
-public class DefeatedPanel : BasePanel
+public class DefeatedPanel : BasePanel, ILanguageRefresh
 {
     public Sprite? DefeatedTextSprite_CH;
     public Sprite? DefeatedTextSprite_EN;

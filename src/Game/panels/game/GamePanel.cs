@@ -6,7 +6,7 @@
 /// row clock, the prop steps, then the combo check. Everything runs on the main thread.
 /// Other parts of this class: set-up and refresh, row clock, score, stars, combos, results, props and the board's hooks.
 /// </summary>
-public partial class GamePanel : BasePanel
+public partial class GamePanel : BasePanel, ILanguageRefresh
 {
     /// <summary>The board template, placed under the panel's "Container" when the scene has no board yet.</summary>
     public const string boardTemplatePath = "UIPrefab/GridCenter";

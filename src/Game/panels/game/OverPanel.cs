@@ -7,7 +7,7 @@ using System.Numerics;
 /// Reviving costs 15 coins and clears space on the board; running out of time or giving up ends the run with the
 /// endless result or the level defeat. <see cref="Instance"/> is set when the panel object is created.
 /// </summary>
-public class OverPanel : BasePanel, IOverPanelAdReceiver
+public class OverPanel : BasePanel, IOverPanelAdReceiver, ILanguageRefresh
 {
     private static PerRuntime<OverPanel> instance;
 

@@ -7,7 +7,7 @@ using System.Numerics;
 /// level's coins (and, the first time the level is won, its prop) exactly once per showing, doubled by a rewarded
 /// video on request. <see cref="Instance"/> is set when the panel object is created; the ad service calls it there.
 /// </summary>
-public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver
+public partial class VictoryPanel : BasePanel, IVictoryPanelAdReceiver, ILanguageRefresh
 {
     /// <summary>Key prefix of the first-pass award flags, followed by the level number.</summary>
     public const string PassAwardKeyPrefix = "test03PassAward_";

@@ -6,7 +6,7 @@ using System.Numerics;
 /// mode that is only announced. Each showing slides the three mode cards in from the right and then pops the back
 /// button and the star total in; leaving puts them back at their hidden start.
 /// </summary>
-public class GameModePanel : BasePanel
+public class GameModePanel : BasePanel, ILanguageRefresh
 {
     private Button? modeBtn;
     private Button? iceModeBtn;

@@ -6,7 +6,7 @@ using System.Collections;
 /// screen. The level items are made on first need under "middle" and reused from page to page; a page fills one item
 /// every 0.02 s, and showing another page abandons a fill still running.
 /// </summary>
-public class LevelPanel : BasePanel
+public class LevelPanel : BasePanel, ILanguageRefresh
 {
     /// <summary>The clip the star widget plays while the screen is shown.</summary>
     public const string StarRoteAnim = "StarRoteAnim";
@@ -93,9 +93,16 @@ public class LevelPanel : BasePanel
         SetText(starNum, starCount.ToString());
         starAnim?.Play(StarRoteAnim);
         power?.SetActive(levels?.IsCanGetStarAward() == true);
-        SetText(title, Translate(mode == GameMode.Mode_Level_Ice ? "IceModeName_Language" : "ComModeName_Language"));
+        RefreshLanguage();
         ShowPage();
         star?.SetActive(true);
+    }
+
+    /// <summary>Writes the title, the name of the current mode.</summary>
+    public void RefreshLanguage()
+    {
+        var mode = LevelManage.Instance?.CurGameMode ?? GameMode.Mode_Level;
+        SetText(title, Translate(mode == GameMode.Mode_Level_Ice ? "IceModeName_Language" : "ComModeName_Language"));
     }
 
     /// <summary>Shows page <see cref="CurPage"/>: page text, arrows, and a fresh fill of its items.</summary>

@@ -7,7 +7,7 @@ using System.Collections;
 /// the endless-mode gate and replays the entrance. The menu buttons rest at scale 0 while hidden, which also keeps
 /// them from taking presses.
 /// </summary>
-public class MainPanel : BasePanel
+public class MainPanel : BasePanel, ILanguageRefresh
 {
     private static PerRuntime<MainPanel> instance;
 
@@ -49,6 +49,7 @@ public class MainPanel : BasePanel
     };
 
     private int loadTextIndex;
+    private bool serviceScreenSeen;
     private readonly List<GameObject> menuButtons = new();
     private bool isInfiniteOpen;
 
@@ -78,6 +79,7 @@ public class MainPanel : BasePanel
 
     protected override void Update()
     {
+        BackKey();
         if (isFirstEnter)
         {
             bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
@@ -101,6 +103,25 @@ public class MainPanel : BasePanel
             SetVersions();
             root.configInitFinish = false;
         }
+    }
+
+    /// <summary>
+    /// The desktop's back key (Escape), where a phone has its back button: on the settled menu it opens the quit
+    /// prompt, and on the quit prompt it answers "no". A service screen takes the key for itself (it closes), also
+    /// in the frame it goes away; every other screen ignores it.
+    /// </summary>
+    private void BackKey()
+    {
+        bool serviceScreen = OverlayBuilder.IsAnyOpen();
+        bool taken = serviceScreen || serviceScreenSeen;
+        serviceScreenSeen = serviceScreen;
+        if (taken || isFirstEnter || !Input.GetKeyDown(KeyCode.Escape))
+            return;
+        var panels = UIPanelManager.Instance;
+        if (panels.TopPanel == this && panels.IsBuilt(UIPanelType.Quit))
+            panels.PushPanel(UIPanelType.Quit);
+        else if (panels.TopPanel is QuitPanel quit)
+            quit.OnNoClick();
     }
 
     /// <summary>Fetches the children, binds the buttons, lists the menu buttons and hides the menu.</summary>
@@ -162,6 +183,13 @@ public class MainPanel : BasePanel
 
         if (logo != null)
             logo.Sprite = english ? logo_EN : logo_CH;
+    }
+
+    /// <summary>Re-labels the menu for another language; during the initialisation wait the wait's own texts follow by themselves.</summary>
+    public void RefreshLanguage()
+    {
+        if (!isFirstEnter)
+            LanguageSet();
     }
 
     /// <summary>The entrance: hides the initialisation parts, then pops the menu buttons in one after another.</summary>
