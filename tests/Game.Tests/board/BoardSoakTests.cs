@@ -8,7 +8,8 @@ namespace Game.Tests.Board;
 /// as the row clock would, random bridges on new rows, resets when the board is full. After every frame the board
 /// must hold together: symmetric link lists, every listed block in a tile or a live move object, numbers in range;
 /// once settled, at most one block per tile, every block (or its bridge group) resting on the floor or on another
-/// block, and nothing left holding the rows or the presses.
+/// block, and nothing left holding the rows or the presses. After every reset the objects beside the blocks number
+/// the same: nothing play leaves behind grows.
 /// </summary>
 public sealed class BoardSoakTests
 {
@@ -30,6 +31,9 @@ public sealed class BoardSoakTests
         Assert.True(tally.Resets >= Seeds, $"resets {tally.Resets}");
         Assert.True(tally.GroupDrags > SoakActions / 20, $"group drags {tally.GroupDrags}");
         Assert.True(tally.OffBoardReleases > SoakActions / 50, $"off-board releases {tally.OffBoardReleases}");
+
+        // Nothing left behind grows with play: after every reset the objects beside the blocks number the same, give or take an effect still playing.
+        Assert.True(tally.Leftovers.Max() <= tally.Leftovers.Min() + 4, $"objects beside the blocks ranged from {tally.Leftovers.Min()} to {tally.Leftovers.Max()}");
     }
 
     private sealed class Tally
@@ -40,6 +44,9 @@ public sealed class BoardSoakTests
         public int Presses;
         public int GroupDrags;
         public int OffBoardReleases;
+
+        /// <summary>Scene objects that are not part of a block, counted after each reset.</summary>
+        public List<int> Leftovers = new();
     }
 
     private static void RunSeed(int seed, int actions, Tally tally)
@@ -78,6 +85,7 @@ public sealed class BoardSoakTests
             game.Panel.isCanRef = true;
             game.Board.InitGrid(3);
             StepChecked(game, 40);
+            tally.Leftovers.Add(ObjectsBesideBlocks(game));
             return;
         }
 
@@ -143,6 +151,14 @@ public sealed class BoardSoakTests
             tally.OffBoardReleases++;
         game.Host.ReleasePointer();
         StepChecked(game, random.Next(1, 6));
+    }
+
+    /// <summary>Every scene object minus those of the blocks on the board: what play may leave behind.</summary>
+    private static int ObjectsBesideBlocks(BoardGame game)
+    {
+        int all = game.Runtime.Scenes.AllObjects().Count();
+        int inBlocks = game.Board.allGridItem.Sum(b => b.GetComponentsInChildren<Transform>(includeInactive: true).Length);
+        return all - inBlocks;
     }
 
     private static float Jitter(Random random, float range) => (float)(random.NextDouble() * 2.0 - 1.0) * range;
