@@ -11,7 +11,8 @@ namespace Game.Tests.Board;
 /// symmetric link lists, every listed block in a tile or a live move object and listed once, numbers in range, no
 /// dying block listed, linked, pressed or colliding;
 /// once settled, at most one block per tile, every block (or its bridge group) resting on the floor or on another
-/// block, and nothing left holding the rows or the presses.
+/// block, and nothing left holding the rows or the presses. After every reset the objects beside the blocks number
+/// the same: nothing play leaves behind grows.
 /// </summary>
 public sealed class BoardSoakTests
 {
@@ -38,6 +39,9 @@ public sealed class BoardSoakTests
         Assert.True(tally.Coins > Seeds, $"coin goods {tally.Coins}");
         Assert.True(tally.Revives > Seeds / 2, $"revives {tally.Revives}");
         Assert.True(tally.Props > SoakActions / 50, $"props {tally.Props}");
+
+        // Nothing left behind grows with play: after every reset the objects beside the blocks number the same, give or take an effect still playing.
+        Assert.True(tally.Leftovers.Max() <= tally.Leftovers.Min() + 4, $"objects beside the blocks ranged from {tally.Leftovers.Min()} to {tally.Leftovers.Max()}");
     }
 
     private sealed class Tally
@@ -62,6 +66,9 @@ public sealed class BoardSoakTests
                 Log.Dequeue();
             Log.Enqueue(action);
         }
+
+        /// <summary>Scene objects that are not part of a block, counted after each reset.</summary>
+        public List<int> Leftovers = new();
     }
 
     private static void RunSeed(int seed, int actions, Tally tally)
@@ -150,6 +157,7 @@ public sealed class BoardSoakTests
                 game.Board.Reseting();
                 game.Board.InitGrid(3);
                 StepChecked(game, 40);
+                tally.Leftovers.Add(ObjectsBesideBlocks(game));
                 break;
         }
     }
@@ -249,6 +257,14 @@ public sealed class BoardSoakTests
         }
 
         return sb.ToString();
+    }
+
+    /// <summary>Every scene object minus those of the blocks on the board: what play may leave behind.</summary>
+    private static int ObjectsBesideBlocks(BoardGame game)
+    {
+        int all = game.Runtime.Scenes.AllObjects().Count();
+        int inBlocks = game.Board.allGridItem.Sum(b => b.GetComponentsInChildren<Transform>(includeInactive: true).Length);
+        return all - inBlocks;
     }
 
     private static float Jitter(Random random, float range) => (float)(random.NextDouble() * 2.0 - 1.0) * range;

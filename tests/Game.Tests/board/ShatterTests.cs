@@ -53,6 +53,7 @@ public sealed class ShatterTests
         Assert.False(iced.iceObj!.ActiveSelf);
         Assert.All(pieces, p => Assert.Equal("ice_piece", p.Name));
         Assert.All(pieces, p => Assert.True(p.ActiveInHierarchy && p.Transform.Parent == null));
+        Assert.All(pieces, p => Assert.Equal(Layers.IgnoreRaycast, p.Layer)); // a tap on the board never finds a piece
         foreach (var piece in pieces)
         {
             float dx = piece.Transform.Position.X - centre.X;

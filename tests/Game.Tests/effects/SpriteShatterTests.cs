@@ -154,6 +154,21 @@ public sealed class SpriteShatterTests
         var pieces = Shatter(source, voronoi: true, 5000, 0, 2);
 
         Assert.InRange(pieces.Count, 2, SpriteShatter.MaxExtraPoints + 4);
+
+        var deep = Shatter(ShatterGame.BoxSprite("ice", ShatterGame.AtlasSprite()), voronoi: true, 0, 10, 2);
+        Assert.All(deep, p => Assert.Equal("ice" + string.Concat(Enumerable.Repeat("_piece", 1 + SpriteShatter.MaxSubshatterSteps)), p.Name));
+    }
+
+    [Theory]
+    [InlineData(0.0019f, 1L)]
+    [InlineData(-0.0019f, -1L)]
+    [InlineData(2.5f, 2500L)]
+    public void Clipping_coordinates_are_truncated_toward_zero_on_a_thousandth_grid(float x, long expected)
+    {
+        var path = PolygonClipHelper.ToIntPath(new[] { new Vector2(x, -x) });
+
+        Assert.Equal(expected, path[0].X);
+        Assert.Equal(-expected, path[0].Y);
     }
 
     [Fact]
