@@ -72,6 +72,14 @@ public sealed class WindowShapeTests : IDisposable
         onLevels?.Invoke(levels);
         levels.LevelItems[0].GetComponent<LevelItemCom>()!.OnItemClick();
         world.Step(90);
+        if (UIPanelManager.Instance.TopPanel is BuffPanel offer)
+        {
+            // a level with a boost offers it first; the offer must fit the window too
+            AssertInside(world, UIPanelType.Buff);
+            offer.OnStartBtn();
+            world.Step(30);
+        }
+
         Assert.Same(UIPanelManager.Instance.GetPanel(UIPanelType.Game), UIPanelManager.Instance.TopPanel);
     }
 

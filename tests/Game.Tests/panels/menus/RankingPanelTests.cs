@@ -22,6 +22,7 @@ public sealed class RankingPanelTests
         prefs["MaxScore"] = best;
         var game = new MenuGame(english: true, prefs: prefs, tablesReady: false, built: new[] { UIPanelType.Ranking });
         PlayerPrefs.SetString("UserRankingInfos", list);
+        LocalRankingMgr.Instance.drawInt = (_, max) => max; // the start-up drift never overtakes, so the list stays as stored
         game.DeliverTables();
         game.StepSeconds(4.5f);
         MenuGame.Panels.PushPanel(UIPanelType.Ranking);
