@@ -7,7 +7,7 @@ using System.Numerics;
 /// afterwards the in-game panel drives the board through <see cref="AddOneRow"/>, the opening-board calls and
 /// <see cref="Reseting"/>. Everything runs on the main thread in frames, routines and tween completions.
 /// Other parts of this class: tiles, blocks and the number draw, rows and tension, opening boards, effects,
-/// explosions, and the hooks the goods, bridge and skin code fill in.
+/// explosions and the change re-roll, goods, bridges, props, revives, skins and the first-game board.
 /// </summary>
 public partial class GridCenter : MonoSingleton<GridCenter>
 {

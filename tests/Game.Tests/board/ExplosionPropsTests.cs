@@ -93,6 +93,29 @@ public sealed class ExplosionPropsTests
         Assert.Equal(12f, game.Panel.CurScore);
     }
 
+    public static TheoryData<int, int, string?> FallPositions => new()
+    {
+        { 1, 6, "1_3" },
+        { 2, 5, "2_1" },
+        { 3, 2, null },
+        { 4, 5, "4_5" },
+        { 4, 4, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FallPositions))]
+    public void The_landing_search_finds_the_tile_above_the_columns_stack(int x, int y, string? expected)
+    {
+        using var game = new BoardGame();
+        game.Layout(
+            new[] { 0, 0, 0, 5, 0 },
+            new[] { 0, 0, 0, 4, 0 },
+            new[] { 7, 0, 2, 3, 0 },
+            new[] { 5, 0, 1, 6, 0 });
+
+        Assert.Equal(expected, game.Board.GetFallPos(x, y)?.Name);
+    }
+
     [Fact]
     public void The_bomb_aims_at_a_block_of_the_board_and_at_nothing_on_an_empty_board()
     {

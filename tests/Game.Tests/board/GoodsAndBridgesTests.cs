@@ -95,17 +95,22 @@ public sealed class GoodsAndBridgesTests
     }
 
     [Fact]
-    public void The_goods_timer_allows_a_bomb_or_freeze_roll_once_every_60_s()
+    public void The_goods_timer_allows_two_rolls_at_once_after_start_and_then_one_every_60_s()
     {
         using var game = new BoardGame();
-        game.Board.isNeedAddGoods = false;
-        game.Board.AddGoodsTime = 0f;
+        Assert.Equal((60f, true), (game.Board.AddGoodsTime, game.Board.isNeedAddGoods));
 
+        // The timer starts full: the frame after the first roll re-arms the flag.
+        game.Board.isNeedAddGoods = false;
+        game.Step();
+        Assert.True(game.Board.isNeedAddGoods);
+        Assert.Equal(0f, game.Board.AddGoodsTime);
+
+        game.Board.isNeedAddGoods = false;
         game.StepSeconds(59.9f, 0.1f);
         Assert.False(game.Board.isNeedAddGoods);
         game.StepSeconds(0.2f, 0.1f);
         Assert.True(game.Board.isNeedAddGoods);
-        Assert.Equal(0f, game.Board.AddGoodsTime);
     }
 
     [Fact]
