@@ -5,6 +5,10 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "frames")
     return Bench.DrawFrameRunner.Run(args[1..]);
 
+if (args.Length > 0 && args[0] == "drawpath")
+    return Bench.DrawPathRunner.Run(args[1..]);
+if (args.Length > 0 && args[0] == "memory")
+    return Bench.MemoryRunner.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")
     return Bench.HeadlessRunner.Run(args[1..]);
 
