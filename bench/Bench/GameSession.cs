@@ -14,6 +14,7 @@ internal sealed class GameSession : IDisposable
     public GameSession(IHost host)
     {
         Host = host;
+        Log.WriteToStandardError = false;
         scratch = Path.Combine(Path.GetTempPath(), "numberrise-bench-" + Guid.NewGuid().ToString("N"));
         var platform = PlatformInfo.ForDesktop(scratch);
         platform.ReachabilityOverride = NetworkReachability.NotReachable;
@@ -94,10 +95,11 @@ internal sealed class GameSession : IDisposable
         Frames(30);
     }
 
-    /// <summary>Declines the revive, then goes from the result back to the main menu.</summary>
+    /// <summary>Declines the revive (unless its count ran out already), then goes from the result back to the main menu.</summary>
     public void BackToMenu()
     {
-        ((OverPanel)Top!).OnGiveUp();
+        if (Top is OverPanel over)
+            over.OnGiveUp();
         if (!FramesUntil(() => Top is BalancePanel, 300))
             throw new InvalidOperationException("The endless result did not open.");
         Frames(90);

@@ -8,6 +8,10 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "effects")
     return Bench.EffectsFrameRunner.Run(args[1..]);
 
+if (args.Length > 0 && args[0] == "drawpath")
+    return Bench.DrawPathRunner.Run(args[1..]);
+if (args.Length > 0 && args[0] == "memory")
+    return Bench.MemoryRunner.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")
     return Bench.HeadlessRunner.Run(args[1..]);
 

@@ -13,12 +13,16 @@ internal sealed class GpuTexture : IDisposable
     private Texture2D texture;
     private bool disposed;
 
-    private GpuTexture(Texture2D texture, int version, bool wantsMipmaps)
+    private GpuTexture(Texture2D texture, int version, bool wantsMipmaps, int level)
     {
         this.texture = texture;
         Version = version;
         WantsMipmaps = wantsMipmaps;
+        Level = level;
     }
+
+    /// <summary>How many times the pixels were halved for this copy (0: full size).</summary>
+    public int Level { get; }
 
     public Texture2D Texture => texture;
 
@@ -34,11 +38,18 @@ internal sealed class GpuTexture : IDisposable
     /// <summary>Trilinear filtering was asked for and the mipmaps are not made yet.</summary>
     public bool WantsMipmaps { get; private set; }
 
-    /// <summary>Uploads <paramref name="source"/>'s pixels with its filter (trilinear starts bilinear) and clamped edges.</summary>
-    public static GpuTexture Upload(Engine.Texture source)
+    /// <summary>
+    /// Uploads <paramref name="source"/>'s pixels, halved <paramref name="level"/> times (a texture only ever drawn
+    /// small needs no more), with its filter (trilinear starts bilinear) and clamped edges.
+    /// </summary>
+    public static GpuTexture Upload(Engine.Texture source, int level = 0)
     {
         int version = source.Version;
         var pixels = source.Pixels ?? new byte[source.Width * source.Height * 4];
+        int width = source.Width, height = source.Height, halved = 0;
+        for (; halved < level && width > 1 && height > 1; halved++)
+            (pixels, width, height) = Halve(pixels, width, height);
+        level = halved;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         Texture2D uploaded;
         try
@@ -48,8 +59,8 @@ internal sealed class GpuTexture : IDisposable
                 var image = new Raylib_cs.Image
                 {
                     Data = (void*)handle.AddrOfPinnedObject(),
-                    Width = source.Width,
-                    Height = source.Height,
+                    Width = width,
+                    Height = height,
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
@@ -64,7 +75,26 @@ internal sealed class GpuTexture : IDisposable
         RaylibApi.SetTextureFilter(uploaded, source.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         RaylibApi.SetTextureWrap(uploaded, TextureWrap.Clamp);
         source.ReleasePixels();
-        return new GpuTexture(uploaded, version, source.Filter == FilterMode.Trilinear);
+        return new GpuTexture(uploaded, version, source.Filter == FilterMode.Trilinear, level);
+    }
+
+    /// <summary>A 2×2 box filter, as a mipmap level is made (an odd last row or column is dropped).</summary>
+    private static (byte[] Pixels, int Width, int Height) Halve(byte[] pixels, int width, int height)
+    {
+        int w = width / 2, h = height / 2;
+        var result = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int top = 2 * y * width * 4, bottom = (2 * y + 1) * width * 4, dst = y * w * 4;
+            for (int x = 0; x < w; x++, dst += 4)
+            {
+                int a = top + 8 * x, b = bottom + 8 * x;
+                for (int c = 0; c < 4; c++)
+                    result[dst + c] = (byte)((pixels[a + c] + pixels[a + 4 + c] + pixels[b + c] + pixels[b + 4 + c] + 2) >> 2);
+            }
+        }
+
+        return (result, w, h);
     }
 
     /// <summary>

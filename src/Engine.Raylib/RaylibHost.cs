@@ -52,6 +52,9 @@ public sealed class RaylibHost : IHost
 
     public IClock Clock { get; } = new StopwatchClock();
 
+    /// <summary>The renderer, for the draw-path benchmark.</summary>
+    internal RaylibRenderer Renderer => renderer;
+
     public int ScreenWidth => RaylibApi.GetScreenWidth();
 
     public int ScreenHeight => RaylibApi.GetScreenHeight();

@@ -141,16 +141,13 @@ internal sealed class RaylibRenderer : IDisposable
         {
             textureId = TextureId(command.Texture);
         }
+        else if (command.Texture.Filter != FilterMode.Trilinear)
+        {
+            textureId = Gpu(command.Texture).Id;
+        }
         else
         {
-            var gpu = Gpu(command.Texture);
-            if (gpu.WantsMipmaps && DrawnSmaller(run, quads, gpu.Width, gpu.Height))
-            {
-                Rlgl.DrawRenderBatchActive();
-                gpu.EnsureMipmaps();
-            }
-
-            textureId = gpu.Id;
+            textureId = Art(command.Texture, LargestScale(run, quads, command.Texture.Width, command.Texture.Height)).Id;
         }
 
         SetBlend(DesiredBlend(sampledTarget));
@@ -222,7 +219,7 @@ internal sealed class RaylibRenderer : IDisposable
     private uint TextureId(Texture texture) => texture is RenderTexture ? Target(texture).TextureId : Gpu(texture).Id;
 
     /// <summary>The GPU copy, made on first use and brought up to date after a change (only the changed rectangles when it can).</summary>
-    private GpuTexture Gpu(Texture texture)
+    private GpuTexture Gpu(Texture texture, int level = 0)
     {
         if (textures.TryGetValue(texture, out var gpu))
         {
@@ -231,7 +228,7 @@ internal sealed class RaylibRenderer : IDisposable
             gpu.Dispose();
         }
 
-        gpu = GpuTexture.Upload(texture);
+        gpu = GpuTexture.Upload(texture, level);
         textures[texture] = gpu;
         return gpu;
     }
@@ -239,24 +236,57 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>The GPU id of an engine texture as this renderer holds it (uploading it first if need be).</summary>
     internal uint GpuTextureId(Texture texture) => TextureId(texture);
 
-    /// <summary>Whether any quad of the run shows its texture smaller than its texels (by more than a tenth), which is when mipmaps pay.</summary>
-    private static bool DrawnSmaller(ReadOnlySpan<DrawVertex> run, bool quads, int width, int height)
+    /// <summary>The GPU render target of an engine render texture as this renderer holds it.</summary>
+    internal RenderTexture2D GpuTarget(Texture texture) => Target(texture).Target;
+
+    /// <summary>
+    /// The GPU copy of trilinear art (sprites) for a run that shows it at most <paramref name="scale"/> window
+    /// pixels per texel: art only ever drawn at half its size or less is uploaded at half size, and made again at
+    /// full size should it be drawn larger later; mipmaps are made once it is drawn smaller than its copy.
+    /// </summary>
+    private GpuTexture Art(Texture texture, float scale)
     {
+        var gpu = Gpu(texture, LevelFor(scale));
+        if (gpu.Level > 0 && scale > 1f / (1 << gpu.Level) + 0.01f && texture.HasPixels)
+        {
+            Rlgl.DrawRenderBatchActive();
+            gpu.Dispose();
+            gpu = GpuTexture.Upload(texture, LevelFor(scale));
+            textures[texture] = gpu;
+        }
+
+        if (gpu.WantsMipmaps && scale * (1 << gpu.Level) < 0.9f)
+        {
+            Rlgl.DrawRenderBatchActive();
+            gpu.EnsureMipmaps();
+        }
+
+        return gpu;
+    }
+
+    /// <summary>Halve once for art shown at half size or less (never more: a texture drawn tiny while it grows in would be made again too often).</summary>
+    private static int LevelFor(float scale) => scale <= 0.5f ? 1 : 0;
+
+    /// <summary>The most window pixels per texel any triangle of the run shows its texture at, along either of its first two edges.</summary>
+    private static float LargestScale(ReadOnlySpan<DrawVertex> run, bool quads, int width, int height)
+    {
+        var size = new System.Numerics.Vector2(width, height);
+        float largest = 0f;
         int step = quads ? 6 : 3;
         for (int i = 0; i + 2 < run.Length; i += step)
         {
             var a = run[i];
             var b = run[i + 1];
             var c = run[i + 2];
-            float screenAb = System.Numerics.Vector2.Distance(a.Position, b.Position);
-            float screenBc = System.Numerics.Vector2.Distance(b.Position, c.Position);
-            float texelsAb = System.Numerics.Vector2.Distance(a.UV * new System.Numerics.Vector2(width, height), b.UV * new System.Numerics.Vector2(width, height));
-            float texelsBc = System.Numerics.Vector2.Distance(b.UV * new System.Numerics.Vector2(width, height), c.UV * new System.Numerics.Vector2(width, height));
-            if (screenAb < texelsAb * 0.9f || screenBc < texelsBc * 0.9f)
-                return true;
+            float texelsAb = System.Numerics.Vector2.Distance(a.UV * size, b.UV * size);
+            float texelsBc = System.Numerics.Vector2.Distance(b.UV * size, c.UV * size);
+            if (texelsAb > 0.5f)
+                largest = MathF.Max(largest, System.Numerics.Vector2.Distance(a.Position, b.Position) / texelsAb);
+            if (texelsBc > 0.5f)
+                largest = MathF.Max(largest, System.Numerics.Vector2.Distance(b.Position, c.Position) / texelsBc);
         }
 
-        return false;
+        return largest;
     }
 
     private GpuRenderTarget Target(Texture texture)

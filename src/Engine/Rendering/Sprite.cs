@@ -87,17 +87,45 @@ public sealed class Sprite : EngineObject
     /// Decodes a PNG and applies its import settings (null: centred pivot, 100 pixels per unit, no border). The
     /// texture is trilinear (the host makes its mipmaps once it is drawn smaller than its size, as art drawn at
     /// twice the reference size mostly is), its transparent texels take their neighbours' colour so edges do not
-    /// darken when filtered, and its pixels are dropped once the host has uploaded them.
+    /// darken when filtered, its pixels are decoded only when it is first drawn (its size comes from the header),
+    /// and they are dropped once the host has uploaded them.
     /// </summary>
     public static Sprite FromPng(byte[] png, SpriteImportSettings? settings, string name = "")
     {
-        var texture = Texture.FromPng(png, name);
-        AlphaBleed.Apply(texture.Pixels!, texture.Width, texture.Height);
+        Texture texture;
+        if (PngSize(png) is var (width, height))
+        {
+            // The size is in the header; the pixels are decoded when the texture is first drawn.
+            texture = Texture.Deferred(width, height, () => Bled(Texture.FromPng(png, name)), name);
+        }
+        else
+        {
+            texture = Texture.FromPng(png, name);
+            Bled(texture);
+        }
+
         texture.Filter = FilterMode.Trilinear;
         texture.ReleasePixelsAfterUpload = true;
         var s = settings ?? SpriteImportSettings.Default;
         var sprite = Create(texture, s.Pivot, s.PixelsPerUnit, s.Border);
         sprite.Name = name;
         return sprite;
+    }
+
+    private static byte[] Bled(Texture decoded)
+    {
+        AlphaBleed.Apply(decoded.Pixels!, decoded.Width, decoded.Height);
+        return decoded.Pixels!;
+    }
+
+    /// <summary>Width and height from a PNG's header (its first chunk), or null when the bytes do not start as a PNG.</summary>
+    internal static (int Width, int Height)? PngSize(ReadOnlySpan<byte> png)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (png.Length < 24 || !png[..8].SequenceEqual(signature) || !png[12..16].SequenceEqual("IHDR"u8))
+            return null;
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[16..]);
+        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[20..]);
+        return width is > 0 and <= 16384 && height is > 0 and <= 16384 ? (width, height) : null;
     }
 }

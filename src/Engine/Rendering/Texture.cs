@@ -10,6 +10,10 @@ public class Texture : EngineObject
     private const int MaxTrackedChanges = 4096;
     private readonly List<(int Version, RectInt Rect)> changes = new();
     private int patchableFrom;
+    private readonly object pixelGate = new();
+    private byte[]? pixels;
+    private Func<byte[]>? pendingPixels;
+    private Func<byte[]>? source;
 
     public Texture(int width, int height, byte[]? pixels = null)
     {
@@ -19,7 +23,18 @@ public class Texture : EngineObject
             throw new ArgumentException($"{width}x{height} RGBA pixels need {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made by <paramref name="decode"/> when first asked for (art is decoded when it is
+    /// first drawn, so art never shown costs only its file). A decode that fails or gives the wrong size is logged
+    /// and leaves the texture transparent.
+    /// </summary>
+    public static Texture Deferred(int width, int height, Func<byte[]> decode, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(decode);
+        return new Texture(width, height) { Name = name, pendingPixels = decode, source = decode };
     }
 
     public int Width { get; }
@@ -30,7 +45,27 @@ public class Texture : EngineObject
     /// RGBA8 pixels, top row first; null for a texture whose pixels live only on the GPU (a render target, or one
     /// whose pixels were released after upload).
     /// </summary>
-    public byte[]? Pixels { get; private set; }
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (pendingPixels == null)
+                return pixels;
+            lock (pixelGate)
+            {
+                if (pendingPixels is { } decode)
+                {
+                    pixels = Decode(decode);
+                    pendingPixels = null;
+                }
+
+                return pixels;
+            }
+        }
+    }
+
+    /// <summary>Whether the pixels of a deferred texture are still to be decoded.</summary>
+    public bool PixelsPending => pendingPixels != null;
 
     /// <summary>
     /// The pixels are only needed until the host has them on the GPU (art that never changes): the host drops this
@@ -38,11 +73,39 @@ public class Texture : EngineObject
     /// </summary>
     public bool ReleasePixelsAfterUpload { get; set; }
 
-    /// <summary>Called by the host once the GPU holds the pixels of a texture marked <see cref="ReleasePixelsAfterUpload"/>.</summary>
+    /// <summary>Whether <see cref="Pixels"/> can still give the pixels (held, or decodable again).</summary>
+    public bool HasPixels => pixels != null || pendingPixels != null;
+
+    /// <summary>
+    /// Called by the host once the GPU holds the pixels of a texture marked <see cref="ReleasePixelsAfterUpload"/>.
+    /// A deferred texture can decode them again from its file should the host need them once more.
+    /// </summary>
     public void ReleasePixels()
     {
-        if (ReleasePixelsAfterUpload)
-            Pixels = null;
+        if (!ReleasePixelsAfterUpload)
+            return;
+        lock (pixelGate)
+        {
+            pixels = null;
+            pendingPixels = source;
+        }
+    }
+
+    private byte[] Decode(Func<byte[]> decode)
+    {
+        try
+        {
+            var made = decode();
+            if (made.Length == Width * Height * 4)
+                return made;
+            Log.Error($"'{Name}' decoded to {made.Length} bytes, not the {Width}x{Height} its header gave; it is left transparent.");
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"{e.Message} It is left transparent.");
+        }
+
+        return new byte[Width * Height * 4];
     }
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
