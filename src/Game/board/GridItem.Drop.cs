@@ -87,7 +87,8 @@ public partial class GridItem
         }
 
         isMoveing = false;
-        if (BoardTutorial.IsRunning && isGuide_move)
+        // A tutorial move step is done only where it was to go; a drop put back where it came from is not.
+        if (BoardTutorial.IsRunning && isGuide_move && landing.Members.Exists(m => m.Item == this && BoardTutorial.IsStepTarget(guide_index, true, m.X, m.Y)))
             BoardTutorial.GoNextGuide();
         if (GamePanel.Instance is { } panel)
             panel.isCanAdd = true;

@@ -33,27 +33,6 @@ public partial class GamePanel
                 propParents.Add(group);
         }
 
-        if (GeneralData.Instance is { IsFistGame: 0 } && GetComponent<ReferenceCollector>() is { } first)
-        {
-            startPanel = first.Get<GameObject>("startPanel") ?? startPanel;
-            startBtn = first.Get<GameObject>("startBtn") ?? startBtn;
-            startNum = first.Get<GameObject>("startNum") ?? startNum;
-            hiteText = first.Get<GameObject>("hiteText") ?? hiteText;
-            topMask = first.Get<GameObject>("topMask") ?? topMask;
-            downMask = first.Get<GameObject>("downMask") ?? downMask;
-            startBtn?.GetComponent<Button>()?.OnClick.AddListener(() => OnStartBtn());
-            guideHite = first.Get<GameObject>("guide_hite") ?? guideHite;
-            if (guideHite != null)
-                guideHitePos = guideHite.Transform.Position;
-            // The masks frame the tutorial's lesson and only its start button takes them away: without a tutorial
-            // in charge of this game they would dim it and swallow every press.
-            if (BoardTutorial.IsRunning)
-            {
-                topMask?.SetActive(true);
-                downMask?.SetActive(true);
-            }
-        }
-
         BindButtons();
         foreach (var pao in new[] { freezePao, bombPao, refreshPao, hammerPao, shearPao })
         {
@@ -72,6 +51,30 @@ public partial class GamePanel
             WriteCount(hammerNumText, data.HammerNum);
             WriteCount(shearNumText, data.ShearNum);
         }
+    }
+
+    /// <summary>
+    /// Only while the first game is not done: the start overlay (its button bound), the hint bubble's template and
+    /// its resting place, and the masks shown. Done when the panel is made, since the tutorial's board, made with the
+    /// panel, shows its first hint before the panel's own set-up runs.
+    /// </summary>
+    private void FetchFirstGame()
+    {
+        if (GeneralData.Instance is not { IsFistGame: 0 } || GetComponent<ReferenceCollector>() is not { } first)
+            return;
+        startPanel = first.Get<GameObject>("startPanel") ?? startPanel;
+        startBtn = first.Get<GameObject>("startBtn") ?? startBtn;
+        startNum = first.Get<GameObject>("startNum") ?? startNum;
+        hiteText = first.Get<GameObject>("hiteText") ?? hiteText;
+        topMask = first.Get<GameObject>("topMask") ?? topMask;
+        downMask = first.Get<GameObject>("downMask") ?? downMask;
+        startBtn?.GetComponent<Button>()?.OnClick.AddListener(() => OnStartBtn());
+        guideHite = first.Get<GameObject>("guide_hite") ?? guideHite;
+        if (guideHite != null)
+            guideHitePos = guideHite.Transform.Position;
+        // The masks keep the pause and the props out of the tutorial's lesson; the start button takes them away.
+        topMask?.SetActive(true);
+        downMask?.SetActive(true);
     }
 
     private void FetchWidgets(ReferenceCollector rc)
@@ -239,8 +242,8 @@ public partial class GamePanel
         {
             if (hiteText != null)
                 GameTools.SetText(hiteText, Translate("HiteTextStr_Language"));
-            if (startBtn != null)
-                GameTools.SetText(startBtn, Translate("StartBtnStr_Language"));
+            if (startBtn?.GetComponentInChildren<Text>(true) is { } label)
+                GameTools.SetText(label.GameObject, Translate("StartBtnStr_Language"));
         }
     }
 

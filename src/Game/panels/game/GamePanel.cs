@@ -138,6 +138,7 @@ public partial class GamePanel : BasePanel, ILanguageRefresh
         canvasGroup ??= GetComponent<CanvasGroup>();
         PlaceBoard();
         FindSceneObjects();
+        FetchFirstGame();
     }
 
     /// <summary>Once, before the panel's first frame (after its first <see cref="OnEnter"/>).</summary>

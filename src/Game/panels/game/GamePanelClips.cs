@@ -1,5 +1,5 @@
 /// <summary>
-/// The looping clips of the in-game screen, made in code: the prop bubble's breath and the new-record glow's spin.
+/// The clips of the in-game screen, made in code: the prop bubble's breath, the new-record glow's spin and the start overlay's number.
 /// Each touches only its own object's scale, angle and alpha, so it fits wherever the object sits.
 /// </summary>
 public static class GamePanelClips
@@ -29,6 +29,16 @@ public static class GamePanelClips
         clip.SetCurve("", "Transform", "LocalEulerAngles.z", AnimationCurve.Linear(0f, 0f, recordTurn, -360f));
         foreach (var axis in new[] { "x", "y" })
             clip.SetCurve("glow", "Transform", "LocalScale." + axis, Smooth((0f, 0.9f), (recordTurn / 4f, 1.1f), (recordTurn / 2f, 0.9f), (recordTurn * 3f / 4f, 1.1f), (recordTurn, 0.9f)));
+        return clip;
+    }
+
+    /// <summary>The start overlay's number: one turn with a bounce, then it rests.</summary>
+    public static AnimationClip StartCount(string name)
+    {
+        var clip = new AnimationClip(name) { WrapMode = ClipWrapMode.Once };
+        clip.SetCurve("", "Transform", "LocalEulerAngles.z", Smooth((0f, 0f), (0.5f, -360f)));
+        foreach (var axis in new[] { "x", "y" })
+            clip.SetCurve("", "Transform", "LocalScale." + axis, Smooth((0f, 1f), (0.25f, 1.25f), (0.5f, 0.95f), (0.7f, 1f)));
         return clip;
     }
 

@@ -22,9 +22,10 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
+    /// <param name="tutorial">Adds the first-game tutorial object as the shipped scene has it.</param>
     /// <param name="levels">Loads the level tables before the screen opens (see <see cref="LevelTable"/>).</param>
     /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null)
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null, bool tutorial = false)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -45,6 +46,8 @@ public sealed class GameScreen : IDisposable
         });
         Runtime.AddStandardSystems();
         Runtime.Frame();
+        if (tutorial)
+            LoadShippedTutorial();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -125,6 +128,26 @@ public sealed class GameScreen : IDisposable
                     Board.CreationGrid(x, y, false, rowsTopFirst[i][x - 1], -1, false, SubjoinGoodsType.None, IceState.No);
             }
         }
+    }
+
+    /// <summary>Presses and releases the pointer over the centre of the interface element <paramref name="target"/>, one frame each.</summary>
+    public void Click(Transform target)
+    {
+        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
+        Host.PressPointer(Support.TestScene.ScreenCentre(canvas, target));
+        Step();
+        Host.ReleasePointer();
+        Step();
+    }
+
+    /// <summary>The shipped scene's tutorial object, alone in a scene of its own (the rest of this scene is made after it).</summary>
+    private void LoadShippedTutorial()
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "Resources", "Scenes", "Main.scene");
+        var scene = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        var guide = scene["roots"]!.AsArray().Single(r => (string?)r!["name"] == "NewGuide")!.DeepClone();
+        var alone = new System.Text.Json.Nodes.JsonObject { ["scene"] = "Main", ["roots"] = new System.Text.Json.Nodes.JsonArray(guide) };
+        TemplateReader.LoadScene(alone.ToJsonString(), file, Runtime.Resources);
     }
 
     /// <summary>Whether the machine is online, as the game's network test sees it.</summary>

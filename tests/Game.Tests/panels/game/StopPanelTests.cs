@@ -20,7 +20,7 @@ public sealed class StopPanelTests
         game.Panel.isCanRef = true;
         game.StepSeconds(1f);
 
-        Click(game, game.Panel.backBtn!.Transform);
+        game.Click(game.Panel.backBtn!.Transform);
         var stop = Assert.IsType<StopPanel>(game.Panels.TopPanel);
         Assert.Same(stop, StopPanel.Instance);
         float stood = game.Panel.rowTimer;
@@ -28,7 +28,7 @@ public sealed class StopPanelTests
         Assert.Equal(stood, game.Panel.rowTimer);
         Assert.Equal(6, game.Blocks);
 
-        Click(game, stop.goOnBtn!.Transform);
+        game.Click(stop.goOnBtn!.Transform);
         Assert.Same(game.Panel, game.Panels.TopPanel);
         Assert.Equal(0f, stop.canvasGroup!.Alpha);
         // The release frame that closed the pause already counts.
@@ -58,7 +58,7 @@ public sealed class StopPanelTests
         game.Step();
         var stop = StopPanel.Instance!;
 
-        Click(game, MenuChild(stop, button));
+        game.Click(MenuChild(stop, button));
         game.Step(3);
 
         Assert.Equal(coinAfter, game.Levels.IsCoinLevel);
@@ -166,13 +166,4 @@ public sealed class StopPanelTests
 
     private static string[] TopNames(GameScreen game, int count) =>
         game.Panels.OpenPanels.Skip(game.Panels.OpenPanels.Count - count).Select(p => p.GameObject.Name.Replace("(Clone)", "")).ToArray();
-
-    private static void Click(GameScreen game, Transform target)
-    {
-        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
-        game.Host.PressPointer(TestScene.ScreenCentre(canvas, target));
-        game.Step();
-        game.Host.ReleasePointer();
-        game.Step();
-    }
 }
