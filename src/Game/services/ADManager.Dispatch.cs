@@ -40,7 +40,7 @@ public partial class ADManager
                 Sent(rewarded, "GIVE_COIN");
                 return;
             case "AWARDE20":
-                Call<IGamePanelAdReceiver>(key, p => p.GetAwarde_20_AD(rewarded));
+                GiftBag(key, rewarded);
                 Sent(rewarded, "AWARDE20");
                 return;
             case "BUFF":
@@ -167,6 +167,20 @@ public partial class ADManager
         data.CurHaveCoin += rewardAmount;
         data.ShowOneIconMsg(GoodsType.Coin, rewardAmount);
         UIPanelManager.Instance.PopPanel();
+    }
+
+    /// <summary>
+    /// The gift bag's video: the in-game screen grants the bag it was told of; then the gift bag, which waited for
+    /// this result, closes on a watched video (granting the bag itself when there was no in-game screen to do it).
+    /// </summary>
+    private static void GiftBag(string key, bool rewarded)
+    {
+        var game = EngineObject.FindObjectOfType<IGamePanelAdReceiver>(includeInactive: true);
+        game?.GetAwarde_20_AD(rewarded);
+        if (EngineObject.FindObjectOfType<IGiftBagPanelAdReceiver>(includeInactive: true) is { } bag)
+            bag.AwardVideoClosed(rewarded, grantHere: game == null);
+        else if (game == null)
+            Log.Warning($"Ads: '{key}' closed but no panel implements {nameof(IGamePanelAdReceiver)} yet; nobody was called back.");
     }
 
     private static void OpenInfinite(int pops)

@@ -50,6 +50,9 @@ public partial class LuckyTurntablePanel
         set => PlayerPrefs.SetString(LastTimeKey, value);
     }
 
+    private bool? freeTimeingFlag;
+    private bool? adsTimeingFlag;
+
     private static int StoredLotteryNum => PlayerPrefs.GetInt(SurplusNumKey, 1);
 
     public void SetCanLottery(bool can)
@@ -66,16 +69,23 @@ public partial class LuckyTurntablePanel
     public void SetFreeTiming(bool on)
     {
         PlayerPrefs.SetInt(IsFreeTimeingKey, on ? 1 : 0);
+        freeTimeingFlag = on;
         ShowFreeTiming(on);
     }
 
     public void ShowFreeTiming(bool on) => freeTiming?.GameObject.SetActive(on);
 
-    public void SetAdsTiming(bool on) => PlayerPrefs.SetInt(IsAdsTimeingKey, on ? 1 : 0);
+    public void SetAdsTiming(bool on)
+    {
+        PlayerPrefs.SetInt(IsAdsTimeingKey, on ? 1 : 0);
+        adsTimeingFlag = on;
+    }
 
-    public bool IsFreeTimeing() => PlayerPrefs.GetInt(IsFreeTimeingKey, 0) == 1;
+    // The panel is the flags' one owner, so after the first read its own copy is the stored value; the per-frame
+    // countdown then asks the store nothing.
+    public bool IsFreeTimeing() => freeTimeingFlag ??= PlayerPrefs.GetInt(IsFreeTimeingKey, 0) == 1;
 
-    public bool IsAdsTimeing() => PlayerPrefs.GetInt(IsAdsTimeingKey, 0) == 1;
+    public bool IsAdsTimeing() => adsTimeingFlag ??= PlayerPrefs.GetInt(IsAdsTimeingKey, 0) == 1;
 
     public string GetStartFreeTimingTime() => PlayerPrefs.GetString(StartFreeTimingTimeKey, Ticks(GameClock.Now));
 

@@ -68,6 +68,10 @@ public partial class LuckyTurntablePanel : BasePanel, ILuckyTurntablePanelAdRece
     private bool isAwardShown;
     private Vector3 spStartPos;
 
+    // The countdown texts change once a second; they are rewritten only then.
+    private int shownFreeSeconds = -1;
+    private int shownAdsSeconds = -1;
+
     /// <summary>The panel, once it has been created (the first time the wheel opens).</summary>
     public static LuckyTurntablePanel? Instance => instance.Value.OrNull();
 
@@ -285,6 +289,7 @@ public partial class LuckyTurntablePanel : BasePanel, ILuckyTurntablePanelAdRece
 
     public void RefreshLanguage()
     {
+        shownFreeSeconds = -1;
         SetText(canLotteryText, Translate("Start_Language"));
         SetText(notCanLotteryText, Translate("Start_Language"));
         SetText(closeText, Translate("Get_Language"));
@@ -364,18 +369,20 @@ public partial class LuckyTurntablePanel : BasePanel, ILuckyTurntablePanelAdRece
 
     public void ShowAdsCountdown(float t)
     {
-        if (t < 0f)
+        if (t < 0f || (int)t == shownAdsSeconds)
             return;
         int n = (int)t;
+        shownAdsSeconds = n;
         SetText(adsTiming, string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", n / 60, n % 60));
     }
 
     /// <summary>The hint, a blank and HH:MM:SS. The hint is text, never a pattern: a brace in a translation shows as a brace.</summary>
     public void ShowFreeCountdown(float t)
     {
-        if (t < 0f)
+        if (t < 0f || (int)t == shownFreeSeconds)
             return;
         int n = (int)t;
+        shownFreeSeconds = n;
         string clock = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", n / 3600, n % 3600 / 60, n % 60);
         SetText(freeTiming, Translate("NestFreeTimeHite_Language") + " " + clock);
     }
