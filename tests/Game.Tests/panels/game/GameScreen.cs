@@ -21,12 +21,14 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false)
+    /// <param name="covers">The panels the cover stands in for, when not <see cref="CoveringPanels"/>.</param>
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false,
+        UIPanelType[]? covers = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         if (withCover)
-            resources = overlay = CoverResources(resources);
+            resources = overlay = CoverResources(resources, covers ?? CoveringPanels);
         Host = new HeadlessHost(750, 1334);
         Preferences = new MemoryPreferenceStore();
         Preferences.SetInt(LanguageSetting.IsFistGameKey, firstGame ? 0 : 1);
@@ -158,7 +160,7 @@ public sealed class GameScreen : IDisposable
     /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
     /// covering panels to a bare panel template.
     /// </summary>
-    private static string CoverResources(string shipped)
+    private static string CoverResources(string shipped, UIPanelType[] covers)
     {
         string root = Path.Combine(Path.GetTempPath(), "numberrise-cover-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -175,7 +177,7 @@ public sealed class GameScreen : IDisposable
         }
 
         string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
-        foreach (var covering in CoveringPanels)
+        foreach (var covering in covers)
             table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{covering}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
         File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
         Directory.CreateDirectory(Path.Combine(root, "TestPanels"));
