@@ -12,10 +12,14 @@ public sealed class PropGame : IDisposable
 {
     public PropGame(GameMode mode = GameMode.Mode_Common, int guideIndex = 5, int iceGuideIndex = 5, int count = 3, UIPanelType[]? covers = null)
     {
-        Screen = new GameScreen(mode, withCover: covers != null, covers: covers);
+        Screen = new GameScreen(mode, withCover: covers != null, build: false, covers: covers);
         PlayerPrefs.SetInt(GamePanel.guideIndexKey, guideIndex);
         PlayerPrefs.SetInt(GamePanel.iceGuideIndexKey, iceGuideIndex);
         Data.FreezeTimeNum = Data.BombNum = Data.RefreshNum = Data.HammerNum = Data.ShearNum = count;
+        Screen.StepSeconds(1f);
+        // The opening board of a level mode shows the guide due; the tests show guides themselves.
+        if (Panel.isGuideShowing || Panel.isIceGuideShowing)
+            Panel.CancelProps();
     }
 
     public GameScreen Screen { get; }

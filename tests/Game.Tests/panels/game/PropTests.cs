@@ -184,6 +184,7 @@ public sealed class PropTests
         game.Screen.Layout(new[] { 4, 0, 0, 0, 0, 0 }, new[] { 2, 3, 5, 2, 5, 0 });
         game.Board.GetGridCom(1, 2)!.isIce = IceState.Yes;
         game.Step();
+        var placed = game.Board.allGridItem.ToArray();
         game.Panel.isCanRef = true;
 
         game.Panel.hammerBtn!.OnClick.Invoke();
@@ -222,7 +223,7 @@ public sealed class PropTests
             Assert.Equal(gone, struck.isDying);
         if (tap == "iced block")
             Assert.Equal(IceState.No, struck!.isIce);
-        Assert.Equal(6 - (gone ? 1 : 0), game.Screen.Blocks);
+        Assert.Equal(gone ? 1 : 0, placed.Count(b => b.isDying));
         Assert.False(game.Panel.isWaitHammerTap);
     }
 
