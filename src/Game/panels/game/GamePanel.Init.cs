@@ -204,6 +204,7 @@ public partial class GamePanel
 
         foreach (var pao in new[] { freezePao, bombPao, refreshPao, hammerPao, shearPao })
             pao?.Play(paoAnimationName);
+        (isPaoPlaying, isPaoResting, paoPlayTimer) = (true, false, paoPlaySeconds);
 
         if (data != null)
         {
@@ -253,6 +254,7 @@ public partial class GamePanel
     /// </summary>
     public void Reseting()
     {
+        CancelProps();
         rowTimer = 0f;
         curScore = 0f;
         recordEffect?.SetActive(false);

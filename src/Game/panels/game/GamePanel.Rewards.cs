@@ -83,7 +83,7 @@ public partial class GamePanel : IGamePanelAdReceiver
     /// <summary>The coin button opens the free-coins offer; until that screen exists it does nothing.</summary>
     partial void OnAddCoinBtn()
     {
-        if (!UIPanelManager.Instance.IsBuilt(UIPanelType.GetCoin))
+        if (!IsTopPanel || !UIPanelManager.Instance.IsBuilt(UIPanelType.GetCoin))
             return;
         AudioManage.Instance?.PlaySound(SoundType.btn);
         UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
