@@ -18,9 +18,9 @@ internal static class OverlayBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
-    /// <summary>Whether any service screen (video, leaderboard, share dialog) is on the window now.</summary>
+    /// <summary>Whether any service screen (video, leaderboard, share dialog) is in the scene, one closed this frame included.</summary>
     public static bool IsAnyOpen() =>
-        EngineObject.FindObjectsOfType<Canvas>().Any(c => c.OverrideSorting && c.SortingOrder == SortingOrder && EngineObject.Exists(c.GameObject));
+        EngineObject.FindObjectsOfType<Canvas>().Any(c => c.OverrideSorting && c.SortingOrder == SortingOrder);
 
     /// <summary>A screen stretched over the game's canvas (a canvas of its own when the scene has none), drawn on top.</summary>
     public static RectTransform Screen(string name, Color backdrop)
