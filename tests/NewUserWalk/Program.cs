@@ -312,27 +312,7 @@ public static class Program
     }
 
     /// <summary>The middle of the window points whose topmost hit is the button or one of its children, or none.</summary>
-    private static Vector2? FindOnScreen(GameObject target)
-    {
-        var ui = runtime.GetSystem<UISystem>()!;
-        var hits = new List<RaycastResult>();
-        var found = new List<Vector2>();
-        for (int y = 4; y < host.ScreenHeight; y += 8)
-        {
-            for (int x = 4; x < host.ScreenWidth; x += 8)
-            {
-                hits.Clear();
-                ui.RaycastAll(new Vector2(x, y), hits);
-                if (hits.Count > 0 && IsUnder(hits[0].GameObject.Transform, target.Transform))
-                    found.Add(new Vector2(x, y));
-            }
-        }
-
-        if (found.Count == 0)
-            return null;
-        var mean = found.Aggregate(Vector2.Zero, (a, b) => a + b) / found.Count;
-        return found.OrderBy(p => Vector2.DistanceSquared(p, mean)).First();
-    }
+    private static Vector2? FindOnScreen(GameObject target) => WindowDriver.FindOnScreen(runtime, host, target, step: 8);
 
     private static string PathOf(Transform? t)
     {
@@ -341,17 +321,6 @@ public static class Program
             names.Add(t.Name);
         names.Reverse();
         return string.Join("/", names);
-    }
-
-    private static bool IsUnder(Transform? t, Transform root)
-    {
-        for (; t != null; t = t.Parent)
-        {
-            if (t == root)
-                return true;
-        }
-
-        return false;
     }
 
     private static int Fail(string why)

@@ -3,11 +3,12 @@ using Engine;
 
 namespace ScreenshotKit;
 
-/// <summary>The real window, with the pointer played from a script instead of the mouse.</summary>
+/// <summary>The real window, with the pointer (and any key taps) played from a script instead of the mouse and keyboard.</summary>
 public sealed class ScriptedPointerHost(IHost window) : IHost
 {
     private readonly InputState windowInput = new();
     private readonly bool[] buttons = new bool[3];
+    private readonly List<KeyCode> keyTaps = new();
 
     public Vector2 Pointer { get; set; }
 
@@ -31,10 +32,15 @@ public sealed class ScriptedPointerHost(IHost window) : IHost
         set => window.ClipboardText = value;
     }
 
+    /// <summary>The key goes down in the next frame and up in the one after.</summary>
+    public void TapKey(KeyCode key) => keyTaps.Add(key);
+
     public void PollInput(InputState input)
     {
         window.PollInput(windowInput);
-        input.BeginFrame(Pointer, true, buttons, Array.Empty<KeyCode>(), Array.Empty<KeyCode>(), 0f);
+        var taps = keyTaps.ToArray();
+        keyTaps.Clear();
+        input.BeginFrame(Pointer, true, buttons, taps, taps, 0f);
     }
 
     public void Present(DrawList drawList) => window.Present(drawList);

@@ -14,6 +14,7 @@ public sealed class ShotSession : IDisposable
 
     private readonly MemoryPreferenceStore? preferences;
     private readonly string? scratch;
+    private IDisposable? lastingStore;
 
     private ShotSession(IHost host, EngineRuntime runtime, MemoryPreferenceStore? preferences, string? scratch)
     {
@@ -56,6 +57,33 @@ public sealed class ShotSession : IDisposable
         runtime.AddStandardSystems();
         AddPackagedFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         return new ShotSession(host, runtime, preferences, scratch);
+    }
+
+    /// <summary>
+    /// The game as the desktop build starts it over a lasting data folder: offline, with the SQLite store the desktop
+    /// build keeps there ("preferences.db"), so a second session (or the game itself) on the same folder carries on
+    /// where this one stopped. The pointer and keys are scripted (<see cref="ScriptedPointerHost"/>). Disposing closes
+    /// the store and keeps the folder.
+    /// </summary>
+    public static ShotSession ForPlayer(string dataDir, int width, int height, string title = "NumberRise")
+    {
+        var platform = PlatformInfo.ForDesktop(dataDir);
+        platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        Directory.CreateDirectory(platform.PersistentDataPath);
+        var store = SqlitePreferenceStore.Open(Path.Combine(platform.PersistentDataPath, "preferences.db"));
+        var host = new ScriptedPointerHost(new RaylibHost(width, height, title));
+        var runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Host = host,
+            Preferences = store,
+            Platform = platform,
+            Settings = SettingsFile.Empty,
+            ResourcesRoot = ResourcesRoot,
+        });
+        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        runtime.AddStandardSystems();
+        AddPackagedFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        return new ShotSession(host, runtime, null, null) { lastingStore = store };
     }
 
     /// <summary>
@@ -112,6 +140,7 @@ public sealed class ShotSession : IDisposable
     {
         Runtime.Dispose();
         Host.Dispose();
+        lastingStore?.Dispose();
         if (scratch == null)
             return;
         try

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Builds the service screens (the simulated video, the local leaderboard, the share dialog) in code, at the
@@ -19,17 +18,9 @@ internal static class OverlayBuilder
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
 
-    /// <summary>Whether any service screen (video, leaderboard, share dialog) is on the window now.</summary>
-    /// <remarks>Asked every frame by the main menu, so it reads the runtime's list of screens, not the scene.</remarks>
-    public static bool IsAnyOpen()
-    {
-        if (!OpenByRuntime.TryGetValue(EngineRuntime.Current, out var open))
-            return false;
-        open.RemoveAll(canvas => !EngineObject.Exists(canvas.GameObject));
-        return open.Count > 0;
-    }
-
-    private static readonly ConditionalWeakTable<EngineRuntime, List<Canvas>> OpenByRuntime = new();
+    /// <summary>Whether any service screen (video, leaderboard, share dialog) is in the scene, one closed this frame included.</summary>
+    public static bool IsAnyOpen() =>
+        EngineObject.FindObjectsOfType<Canvas>().Any(c => c.OverrideSorting && c.SortingOrder == SortingOrder);
 
     /// <summary>A screen stretched over the game's canvas (a canvas of its own when the scene has none), drawn on top.</summary>
     public static RectTransform Screen(string name, Color backdrop)
@@ -39,7 +30,6 @@ internal static class OverlayBuilder
         var canvas = rect.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;
-        OpenByRuntime.GetOrCreateValue(EngineRuntime.Current).Add(canvas);
         rect.GameObject.AddComponent<CanvasGroup>();
         rect.SetAsLastSibling();
         AddImage(rect, "ui/common/white", backdrop);

@@ -48,6 +48,7 @@ public sealed class ShippedSceneTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<UmengMgr>());
         Assert.Single(EngineObject.FindObjectsOfType<UmengAndroidLifeCycleCallBack>());
         Assert.Single(EngineObject.FindObjectsOfType<FirebaseMgr>());
+        Assert.Single(EngineObject.FindObjectsOfType<QuitBridge>());
     }
 
     [Theory]

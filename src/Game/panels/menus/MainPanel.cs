@@ -49,7 +49,6 @@ public class MainPanel : BasePanel, ILanguageRefresh
     };
 
     private int loadTextIndex;
-    private bool serviceScreenSeen;
     private readonly List<GameObject> menuButtons = new();
     private bool isInfiniteOpen;
 
@@ -107,15 +106,12 @@ public class MainPanel : BasePanel, ILanguageRefresh
 
     /// <summary>
     /// The desktop's back key (Escape), where a phone has its back button: on the settled menu it opens the quit
-    /// prompt, and on the quit prompt it answers "no". A service screen takes the key for itself (it closes), also
-    /// in the frame it goes away; every other screen ignores it.
+    /// prompt, and on the quit prompt it answers "no". A service screen takes the key for itself (it closes, and stays
+    /// in the scene until the end of that frame); every other screen ignores it.
     /// </summary>
     private void BackKey()
     {
-        bool serviceScreen = OverlayBuilder.IsAnyOpen();
-        bool taken = serviceScreen || serviceScreenSeen;
-        serviceScreenSeen = serviceScreen;
-        if (taken || isFirstEnter || !Input.GetKeyDown(KeyCode.Escape))
+        if (isFirstEnter || !Input.GetKeyDown(KeyCode.Escape) || OverlayBuilder.IsAnyOpen())
             return;
         var panels = UIPanelManager.Instance;
         if (panels.TopPanel == this && panels.IsBuilt(UIPanelType.Quit))

@@ -99,12 +99,18 @@ public class RankingPanel : BasePanel, ILanguageRefresh
             CreatRankItem();
     }
 
+    /// <summary>The title in the current language.</summary>
     public void RefreshLanguage()
     {
         bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
         if (rankText != null)
             rankText.Sprite = english ? rankTextSprite_EN : rankTextSprite_CH;
-        // Open or hidden, the rows and the gate are worded in the new language too; renaming waits for the next showing.
+    }
+
+    // After a language is applied the rows' labels and the gate are reworded too; renaming waits for the next showing.
+    void ILanguageRefresh.RefreshLanguage()
+    {
+        RefreshLanguage();
         if (!isFirstEnter)
             FillRows(rename: false);
     }

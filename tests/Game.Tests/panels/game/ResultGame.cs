@@ -22,14 +22,17 @@ public sealed class ResultGame : HeadlessGame
     /// <param name="levelCount">In place of the shipped level table: levels 1 to this and the coin levels 0 and −1, each giving <paramref name="awardNum"/> coins and a bomb.</param>
     /// <param name="withBoard">Adds the shipped board (and a main camera), for the revive's clearing.</param>
     /// <param name="unbuilt">Screens whose template does not exist yet, as for a screen still to come.</param>
+    /// <param name="real">Further screens that open their built template instead of a stand-in.</param>
     public ResultGame(GameMode mode = GameMode.Mode_Common, bool english = true, IReadOnlyDictionary<string, int>? prefs = null,
-        int? levelCount = null, int awardNum = 18, bool online = false, bool withBoard = false, IReadOnlyCollection<UIPanelType>? unbuilt = null)
+        int? levelCount = null, int awardNum = 18, bool online = false, bool withBoard = false, IReadOnlyCollection<UIPanelType>? unbuilt = null,
+        IReadOnlyCollection<UIPanelType>? real = null)
         : base(ScratchFolder("result"), Frame)
     {
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         TypeRegistry.RegisterAssembly(typeof(ResultGame).Assembly);
         // No boost offer: the board a test builds would otherwise open one over the panel under test.
-        string resources = ScratchResources.Mirror(Folder, Real, Enum.GetValues<UIPanelType>().Except(Real).Except(unbuilt ?? Array.Empty<UIPanelType>()).Except(new[] { UIPanelType.Buff }));
+        var built = Real.Concat(real ?? Array.Empty<UIPanelType>()).ToArray();
+        string resources = ScratchResources.Mirror(Folder, built, Enum.GetValues<UIPanelType>().Except(built).Except(unbuilt ?? Array.Empty<UIPanelType>()).Except(new[] { UIPanelType.Buff }));
         StartRuntime(new RuntimeOptions
         {
             Host = Host,

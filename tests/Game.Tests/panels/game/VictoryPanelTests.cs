@@ -44,6 +44,29 @@ public sealed class VictoryPanelTests
     }
 
     [Fact]
+    public void After_a_coin_level_the_rating_prompt_grows_in_over_the_victory_with_its_rate_button_pulsing_and_later_returns_to_it()
+    {
+        using var game = new ResultGame(GameMode.Mode_Level, prefs: new Dictionary<string, int> { ["ReviewNum"] = 0 }, levelCount: Levels,
+            real: new[] { UIPanelType.Comment });
+        game.Levels.CurLevel = 3;
+        game.Levels.IsCoinLevel = true;
+        game.Panel.curLevelIndex = 3;
+        ResultGame.Panels.PushPanel(UIPanelType.Victory);
+        game.StepSeconds(7f);
+
+        var comment = (CommentPanel)ResultGame.Panels.GetPanel(UIPanelType.Comment);
+        Assert.Equal("Comment", game.Top);
+        Assert.Equal(1, game.Data.ReviewNum);
+        Assert.Equal(1f, comment.Transform.Find("bg")!.LocalScale.X, 3);
+        Assert.NotNull(comment.YesPulse);
+
+        game.Click(comment.Transform.Find("bg/noCommentBtn")!);
+        game.StepSeconds(0.6f);
+        Assert.Equal("Victory", game.Top);
+        Assert.Equal(1, game.Data.ReviewNum);
+    }
+
+    [Fact]
     public void Each_won_star_fades_in_from_transparent()
     {
         // The board is in place 3.6 s after the push; each star then fades in over 0.2 s, 0.3 s after the one before.

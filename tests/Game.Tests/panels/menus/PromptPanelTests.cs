@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Services;
 
 namespace Game.Tests.Menus;
 
@@ -10,10 +11,12 @@ namespace Game.Tests.Menus;
 /// </summary>
 public sealed class PromptPanelTests
 {
-    private static MenuGame Menu()
+    private static MenuGame Menu(IReadOnlyDictionary<string, string>? settings = null)
     {
-        var game = new MenuGame(built: new[] { UIPanelType.Quit, UIPanelType.Comment });
-        new GameObject("SDK").AddComponent<QuitBridge>();
+        var game = new MenuGame(settings: settings, built: new[] { UIPanelType.Quit, UIPanelType.Comment });
+        var sdk = new GameObject("SDK");
+        sdk.AddComponent<QuitBridge>();
+        sdk.AddComponent<openapp>();
         game.StepSeconds(4.5f);
         return game;
     }
@@ -119,5 +122,27 @@ public sealed class PromptPanelTests
         Assert.Equal(0.95f, rate.LocalScale.X, 2);
         game.StepSeconds(0.6f);
         Assert.Equal(Vector3.One, MenuGame.Child(comment, "bg").Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Rate_now_closes_the_prompt_then_opens_the_store_page_and_a_page_that_opened_gives_a_bomb(bool opens, int bombs)
+    {
+        using var game = Menu(new Dictionary<string, string> { [ServiceSettings.StorePageUrl] = "https://store.example/app?id={packageId}" });
+        var launcher = new RecordingLauncher { Answer = opens };
+        game.Runtime.UrlLauncher = launcher;
+        int before = game.Data.BombNum;
+        MenuGame.Panels.PushPanel(UIPanelType.Comment);
+        game.StepSeconds(0.6f);
+        var comment = (CommentPanel)MenuGame.Panels.GetPanel(UIPanelType.Comment);
+
+        game.Click(MenuGame.Child(comment, "bg/yesCommentBtn"));
+        Assert.Empty(launcher.Opened);
+        game.StepSeconds(0.6f);
+
+        Assert.Equal(new[] { "MainPanel" }, game.Stack);
+        Assert.Single(launcher.Opened);
+        Assert.Equal(before + bombs, game.Data.BombNum);
     }
 }
