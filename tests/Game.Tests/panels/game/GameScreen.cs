@@ -21,7 +21,9 @@ public sealed class GameScreen : IDisposable
     private readonly string? overlay;
 
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false)
+    /// <param name="shippedTables">The shipped level and achievement tables are loaded before the level manager starts.</param>
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false,
+        bool shippedTables = false)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -54,6 +56,8 @@ public sealed class GameScreen : IDisposable
         canvasObject.AddComponent<Canvas>();
         Data = new GameObject("GeneralData").AddComponent<GeneralData>();
         Audio = MakeAudio();
+        if (shippedTables)
+            global::Game.Tests.Board.LevelGame.LoadShippedTables();
         Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
         Levels.CurGameMode = mode;
         Levels.LastGameMode = mode;
