@@ -236,8 +236,12 @@ internal sealed class LevelBot
         var flag = blocks.FirstOrDefault(b => b.Block.Goods == SubjoinGoodsType.PassCustoms);
         int partnersOfFlag = flag.Block == null ? 0 : blocks.Count(b => b.Block != flag.Block && b.Block.Number && b.Block.N == flag.Block.N);
         bool low = heights.Max() <= 5;
-        foreach (var (ax, ay, a) in blocks.Where(b => !b.Block.Ice && b.Block.Number && !b.Block.Linked))
+        foreach (var (ax, ay, a) in blocks.Where(b => !b.Block.Ice && b.Block.Number))
         {
+            // A bridged block takes its partners along; they keep their places around it.
+            var group = a.Linked ? blocks.Where(b => a.Item.linkList.Contains(b.Block.Item)).Select(b => (b.X - ax, b.Y - ay)).ToList() : new List<(int, int)>();
+            if (a.Linked && group.Count != a.Item.linkList.Count)
+                continue;
             bool top = grid[ax, ay + 1] == null;
             foreach (var (bx, by, b) in blocks.Where(b => b.Block != a && b.Block.Number && b.Block.N == a.N && a.N < 20 && !a.Item.linkList.Contains(b.Block.Item)))
             {
@@ -246,20 +250,21 @@ internal sealed class LevelBot
                     continue;
                 if (by == ay && Math.Abs(bx - ax) == 1)
                 {
-                    yield return new Move(ax, ay, a, b, bx, by, new List<(int, int)>(), score + 50, "push");
+                    if (PartnersFree(grid, a, group, ax, ay, bx - ax, 0))
+                        yield return new Move(ax, ay, a, b, bx, by, new List<(int, int)>(), score + 50, "push");
                     continue;
                 }
 
                 foreach (var (tx, ty) in new[] { (bx, by + 1), (bx - 1, by), (bx + 1, by) })
                 {
-                    if (tx < 1 || tx > columns || ty > rows || grid[tx, ty] != null)
+                    if (tx < 1 || tx > columns || ty > rows || grid[tx, ty] != null || !PartnersFree(grid, a, group, tx, ty, bx - tx, by - ty))
                         continue;
-                    if (PlanPath(grid, ax, ay, tx, ty) is { } path)
+                    if (PlanPath(grid, ax, ay, group, tx, ty) is { } path)
                         yield return new Move(ax, ay, a, b, bx, by, path, score, "merge");
                 }
             }
 
-            if (!top)
+            if (!top || a.Linked)
                 continue;
             for (int d = 1; d <= columns; d++)
             {
@@ -267,10 +272,30 @@ internal sealed class LevelBot
                 if (d == ax || landing > rows - 2)
                     continue;
                 double score = RelocationScore(ax, ay, d, flag, heights);
-                if (PlanPath(grid, ax, ay, d, landing) is { } path)
+                if (PlanPath(grid, ax, ay, group, d, landing) is { } path)
                     yield return new Move(ax, ay, a, null, d, landing, path, score, "move");
             }
         }
+    }
+
+    private Block? At(Block?[,] grid, int x, int y) => x >= 1 && x <= columns && y >= 1 && y <= rows ? grid[x, y] : null;
+
+    /// <summary>
+    /// With the pressed block at (<paramref name="x"/>, <paramref name="y"/>) and pushed one tile along (dx, dy), no
+    /// partner runs into a block as well: a group merges only while no other member touches anything.
+    /// </summary>
+    private bool PartnersFree(Block?[,] grid, Block a, List<(int X, int Y)> group, int x, int y, int dx, int dy)
+    {
+        foreach (var (ox, oy) in group)
+        {
+            int px = x + ox + dx, py = y + oy + dy;
+            if (px < 1 || px > columns || py < 1)
+                return false;
+            if (At(grid, px, py) is { } other && other != a && !a.Item.linkList.Contains(other.Item))
+                return false;
+        }
+
+        return true;
     }
 
     private double MergeScore(int ax, int ay, Block a, int bx, int by, Block b, (int X, int Y, Block Block) flag, int partnersOfFlag, bool low, int[] heights, bool aIsTop)
@@ -312,58 +337,94 @@ internal sealed class LevelBot
     }
 
     /// <summary>
-    /// The board after <paramref name="move"/>, as far as the bot can tell: the moved block leaves its tile and the
-    /// blocks above it drop by one; a merge raises the receiving block (or only thaws it), a move puts the block on top
-    /// of the target column. <paramref name="touched"/> holds the blocks whose merges the move may have opened.
+    /// The board after <paramref name="move"/>, as far as the bot can tell: the moved block (and its partners) leave
+    /// their tiles and every column closes up; a merge raises the receiving block (or only thaws it) and the partners
+    /// drop in the columns they were carried to; a move puts the block on top of the target column.
+    /// <paramref name="touched"/> holds the blocks whose merges the move may have opened.
     /// </summary>
     private Block?[,] Apply(Block?[,] grid, Move move, out HashSet<Block> touched)
     {
-        var after = (Block?[,])grid.Clone();
         touched = new HashSet<Block>();
-        for (int y = move.AY; y < TravelRow; y++)
-            after[move.AX, y] = y + 1 <= rows ? after[move.AX, y + 1] : null;
-        if (move.AY > 1 && after[move.AX, move.AY - 1] is { } under)
-            touched.Add(under);
-        if (after[move.AX, move.AY] is { } fallen)
-            touched.Add(fallen);
-        if (move.B is { } b)
+        int endColumn = move.Path.Count > 0 ? move.Path[^1].X : move.AX;
+        var moved = new List<(Block Block, int X)>();
+        var emptied = new HashSet<int>();
+        for (int x = 1; x <= columns; x++)
         {
-            var raised = b.With(b.Ice ? b.N : b.N + 1, ice: false);
-            int by = move.BY - (move.BX == move.AX && move.BY > move.AY ? 1 : 0);
-            after[move.BX, by] = raised;
-            touched.Add(raised);
+            for (int y = 1; y <= rows; y++)
+            {
+                if (grid[x, y] is { } block && (block == move.A || move.A.Item.linkList.Contains(block.Item)))
+                {
+                    moved.Add((block, endColumn + x - move.AX));
+                    emptied.Add(x);
+                }
+            }
         }
-        else
+
+        var after = new Block?[columns + 2, TravelRow + 2];
+        for (int x = 1; x <= columns; x++)
         {
+            int y = 1;
+            for (int from = 1; from <= rows; from++)
+            {
+                if (grid[x, from] is not { } block || moved.Any(m => m.Block == block))
+                    continue;
+                if (block == move.B)
+                {
+                    block = move.B.With(move.B.Ice ? move.B.N : move.B.N + 1, ice: false);
+                    touched.Add(block);
+                }
+
+                after[x, y++] = block;
+            }
+
+            if (y > 1 && emptied.Contains(x))
+                touched.Add(after[x, y - 1]!);
+        }
+
+        foreach (var (block, x) in moved)
+        {
+            if (move.B != null && block == move.A || x < 1 || x > columns)
+                continue;
             int landing = 1;
-            while (landing <= rows && after[move.BX, landing] != null)
+            while (landing <= rows && after[x, landing] != null)
                 landing++;
             if (landing <= rows)
-                after[move.BX, landing] = move.A;
-            touched.Add(move.A);
+                after[x, landing] = block;
+            touched.Add(block);
         }
 
         return after;
     }
 
     /// <summary>
-    /// Waypoints from the block at (<paramref name="ax"/>, <paramref name="ay"/>) to the free tile (<paramref name="tx"/>,
-    /// <paramref name="ty"/>): up its own column to the lowest row that is clear across to the target column and down
-    /// it; null when there is none.
+    /// Waypoints for the block at (<paramref name="ax"/>, <paramref name="ay"/>), with its partners at the offsets in
+    /// <paramref name="group"/>, to the free tile (<paramref name="tx"/>, <paramref name="ty"/>): up to the lowest row
+    /// from which the whole group passes clear across to the target column and down it; null when there is none.
     /// </summary>
-    private static List<(int X, int Y)>? PlanPath(Block?[,] grid, int ax, int ay, int tx, int ty)
+    private List<(int X, int Y)>? PlanPath(Block?[,] grid, int ax, int ay, List<(int X, int Y)> group, int tx, int ty)
     {
         var a = grid[ax, ay];
-        bool Clear(int x, int y) => grid[x, y] == null || grid[x, y] == a;
+        var members = group.Prepend((X: 0, Y: 0)).ToList();
+        bool Clear(int x, int y)
+        {
+            if (x < 1 || x > columns || y < 1)
+                return false;
+            if (y > rows)
+                return true;
+            var block = grid[x, y];
+            return block == null || block == a || members.Any(m => At(grid, ax + m.X, ay + m.Y) == block);
+        }
+
+        bool GroupClear(int x, int y) => members.All(m => Clear(x + m.X, y + m.Y));
         for (int h = Math.Max(ay, ty); h <= TravelRow; h++)
         {
             bool ok = true;
             for (int y = ay + 1; y <= h && ok; y++)
-                ok = Clear(ax, y);
+                ok = GroupClear(ax, y);
             for (int x = Math.Min(ax, tx); x <= Math.Max(ax, tx) && ok; x++)
-                ok = Clear(x, h);
+                ok = GroupClear(x, h);
             for (int y = ty; y <= h && ok; y++)
-                ok = Clear(tx, y);
+                ok = GroupClear(tx, y);
             if (!ok)
                 continue;
             var path = new List<(int, int)>();

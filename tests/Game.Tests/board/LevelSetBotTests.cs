@@ -7,13 +7,17 @@ namespace Game.Tests.Board;
 /// <summary>
 /// The shipped level set can be won: a plain greedy player (<see cref="LevelBot"/>) plays every level, ice level and
 /// coin level from its opening board on the real in-game screen, with real drags and the row clock running, and wins
-/// each within a bounded number of moves and rows. Each level runs in a runtime of its own, several side by side.
-/// The draws (the board's new numbers and goods, the random cells of the level data) come from one seed per level.
+/// each within a bounded number of moves and rows. The levels are dealt into a fixed number of runs, each one in-game
+/// screen in a runtime of its own, side by side; within a run the levels follow one another as after the victory
+/// panel's "next". The draws (new numbers and goods, the random cells of the level data) come from one seed per level.
 /// </summary>
 public sealed class LevelSetBotTests
 {
     private const int MaxMoves = 120;
     private const int MaxRows = 10;
+
+    /// <summary>Fixed, so that the levels share screens the same way on every machine.</summary>
+    private const int Runs = 8;
 
     private readonly ITestOutputHelper output;
 
@@ -22,6 +26,8 @@ public sealed class LevelSetBotTests
     public sealed record LevelCase(GameMode Mode, int Level, int? Coin)
     {
         public override string ToString() => Coin is { } c ? $"coin level {c} in {Mode}" : Mode == GameMode.Mode_Level ? $"level {Level}" : $"ice level {Level}";
+
+        public int Seed => (int)Mode * 1000 + Level * 10 + (Coin ?? 0);
     }
 
     public sealed record LevelRun(LevelCase Case, string? Failure, int Moves, int Rows, float Seconds, int Stars);
@@ -34,9 +40,11 @@ public sealed class LevelSetBotTests
         var cases = Cases(mode);
         Assert.True(cases.Count > 30, $"only {cases.Count} levels");
         var runs = new ConcurrentBag<LevelRun>();
-        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, c => runs.Add(Run(c)));
+        var dealt = Enumerable.Range(0, Runs).Select(r => cases.Where((_, i) => i % Runs == r).ToList()).ToList();
+        Parallel.ForEach(dealt, new ParallelOptions { MaxDegreeOfParallelism = Runs }, run => PlayInOrder(mode, run, runs));
 
         var ordered = runs.OrderBy(r => r.Case.Coin ?? 0).ThenBy(r => r.Case.Level).ToList();
+        Assert.Equal(cases.Count, ordered.Count);
         foreach (var run in ordered)
             output.WriteLine($"{run.Case}: {(run.Failure == null ? "won" : "LOST")} in {run.Moves} moves, {run.Rows} rows, {run.Seconds:0} s, {run.Stars} stars");
         var failures = ordered.Where(r => r.Failure != null).Select(r => $"{r.Case}: {r.Failure}").ToList();
@@ -53,11 +61,36 @@ public sealed class LevelSetBotTests
             .Concat(coins.Select(c => new LevelCase(mode, 3 - 3 * c, (int?)c))).ToList();
     }
 
-    private static LevelRun Run(LevelCase c)
+    /// <summary>One screen plays the levels one after another; a screen that threw is replaced for the next level.</summary>
+    private static void PlayInOrder(GameMode mode, List<LevelCase> levels, ConcurrentBag<LevelRun> runs)
     {
-        int seed = (int)c.Mode * 1000 + c.Level * 10 + (c.Coin ?? 0);
-        using var game = new GameScreen(c.Mode, withCover: true, seed: seed, build: false, shippedTables: true);
-        var draws = new Random(seed);
+        GameScreen? game = null;
+        try
+        {
+            foreach (var level in levels)
+            {
+                bool fresh = game == null;
+                game ??= new GameScreen(mode, withCover: true, seed: level.Seed, build: false, shippedTables: true);
+                var run = Play(game, level, fresh);
+                runs.Add(run);
+                if (run.Failure?.StartsWith("the game threw") == true)
+                {
+                    game.Dispose();
+                    game = null;
+                }
+            }
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+    }
+
+    private static LevelRun Play(GameScreen game, LevelCase c, bool fresh)
+    {
+        var board = new Random(c.Seed);
+        var draws = new Random(c.Seed + 1);
+        game.Board.seedSource = () => board.Next();
         GameTools.SeedSource = () => draws.Next();
         game.Levels.CurLevel = c.Level;
         game.Levels.IsCoinLevel = c.Coin != null;
@@ -68,6 +101,13 @@ public sealed class LevelSetBotTests
         string? failure;
         try
         {
+            if (!fresh)
+            {
+                // As the victory panel's "next": the cover closes and the in-game screen starts the level afresh.
+                game.Panels.PopPanel();
+                game.Panels.PushPanel(UIPanelType.Game);
+            }
+
             failure = bot.WaitForOpening() ? bot.Play(MaxMoves, MaxRows) : "the opening board never started the clock";
         }
         catch (Exception e)
