@@ -16,9 +16,20 @@ public partial class GameTools
     /// <summary>The shared object behind <see cref="AddEventTrigger"/>.</summary>
     public static GameTools Instance => instance ??= new GameTools();
 
+    private static PerRuntime<Func<int>> seedSource;
+
+    /// <summary>Stands in for the cryptographic source in the current runtime, so that a test's draws repeat; none restores it.</summary>
+    internal static Func<int>? SeedSource
+    {
+        get => seedSource.Value;
+        set => seedSource.Value = value;
+    }
+
     /// <summary>Four bytes of the cryptographic random source read as a little-endian signed integer.</summary>
     public static int GetRandomSeed()
     {
+        if (seedSource.Value is { } source)
+            return source();
         var bytes = new byte[4];
         using (var generator = RandomNumberGenerator.Create())
             generator.GetBytes(bytes);

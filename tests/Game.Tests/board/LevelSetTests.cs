@@ -27,6 +27,10 @@ public sealed class LevelSetTests
         }
 
         Assert.All(levelIds, id => Assert.True(LevelConfig.Instance.GetAddRowTime(id) > 0, $"level {id} has no row interval"));
+
+        // A bridge score of 0 keeps whatever the level played before set, so every regular and coin level gives its own.
+        Assert.All(levelIds, id => Assert.True(LevelConfig.Instance.GetAddBridgeTime(id) > 0 && LevelConfig.Instance.GetAddTwoBridgeTime(id) > 0,
+            $"level {id} has no random-bridge scores of its own"));
     }
 
     [Fact]

@@ -24,8 +24,10 @@ public sealed class GameScreen : IDisposable
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
     /// <param name="tutorial">Adds the first-game tutorial object as the shipped scene has it.</param>
     /// <param name="levels">Loads the level tables before the screen opens (see <see cref="LevelTable"/>).</param>
+    /// <param name="shippedTables">The shipped level and achievement tables are loaded before the level manager starts.</param>
     /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
-    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null, bool tutorial = false)
+    public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null, bool tutorial = false,
+        bool shippedTables = false)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -63,6 +65,8 @@ public sealed class GameScreen : IDisposable
         Data.iconMsgPanel = Resources.Load<GameObject>("UIPrefab/IconMsgPanel");
         levels?.Invoke();
         Audio = MakeAudio();
+        if (shippedTables)
+            global::Game.Tests.Board.LevelGame.LoadShippedTables();
         Levels = new GameObject("LevelManage").AddComponent<LevelManage>();
         Levels.CurGameMode = mode;
         Levels.LastGameMode = mode;
