@@ -59,7 +59,12 @@ internal sealed class LevelBot
     public bool WaitForOpening()
     {
         for (int i = 0; i < 600 && !game.Panel.isCanRef; i++)
+        {
+            // A level with a boost offers it first; the bot plays on without it, as a player may.
+            if (game.Panels.TopPanel is BuffPanel { startBtn: not null } offer && offer.startBtn.Transform.LocalScale.X > 0.5f)
+                offer.OnStartBtn();
             game.Step();
+        }
         foreach (var item in board.allGridItem)
             seen.Add(item);
         return game.Panel.isCanRef && Settle();

@@ -142,6 +142,7 @@ public partial class GamePanel
         addshearBtn = Get("addshearBtn", addshearBtn);
         shearNumImage = Get("shearNumImage", shearNumImage);
         shearPao = Get("shearPao", shearPao);
+        bubbleCache = new[] { freezePao, bombPao, refreshPao, hammerPao, shearPao };
         shearNumText = Get("shearNumText", shearNumText);
 
         refreshParent = Get("refreshParent", refreshParent);

@@ -36,12 +36,11 @@ public partial class GamePanel
 
     private void StepBubbles()
     {
-        var bubbles = new[] { freezePao, bombPao, refreshPao, hammerPao, shearPao };
         if (isPaoPlaying)
         {
             if (paoPlayTimer < 0f)
             {
-                foreach (var pao in bubbles)
+                foreach (var pao in Bubbles())
                     pao?.Stop();
                 isPaoPlaying = false;
                 isPaoResting = true;
@@ -55,7 +54,7 @@ public partial class GamePanel
         {
             if (paoRestTimer < 0f)
             {
-                foreach (var pao in bubbles)
+                foreach (var pao in Bubbles())
                     pao?.Play(paoAnimationName);
                 isPaoPlaying = true;
                 isPaoResting = false;
@@ -89,4 +88,9 @@ public partial class GamePanel
 
     /// <summary>Hands the prop to the buy panel (its <c>InitSet</c>).</summary>
     partial void InitBuyPanel(GoodsType type);
+
+    private Animation?[]? bubbleCache;
+
+    /// <summary>The five bubbles, gathered when the screen finds its children.</summary>
+    private Animation?[] Bubbles() => bubbleCache ??= new[] { freezePao, bombPao, refreshPao, hammerPao, shearPao };
 }

@@ -24,19 +24,27 @@ public sealed class GameScreen : IDisposable
     /// <param name="firstGame">A fresh player's store: the first game is not done yet.</param>
     /// <param name="tutorial">Adds the first-game tutorial object as the shipped scene has it.</param>
     /// <param name="levels">Loads the level tables before the screen opens (see <see cref="LevelTable"/>).</param>
+    /// <param name="propGuidesDone">The level and ice prop guides were all shown before, so none stops the clock.</param>
     /// <param name="shippedTables">The shipped level and achievement tables are loaded before the level manager starts.</param>
+    /// <param name="unbuilt">Screens whose template does not exist, as for a screen still to come.</param>
     /// <param name="stubbed">Panels sent to the bare panel instead of their own template (with a cover: the covering panels).</param>
     public GameScreen(GameMode mode = GameMode.Mode_Common, bool withCover = false, int seed = 1, int bestScore = 0, bool build = true, bool firstGame = false, UIPanelType[]? stubbed = null, Action? levels = null, bool tutorial = false,
-        bool shippedTables = false)
+        bool shippedTables = false, bool propGuidesDone = true, UIPanelType[]? unbuilt = null)
     {
         TypeRegistry.RegisterAssembly(typeof(GamePanel).Assembly);
         string resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         stubbed ??= withCover ? CoveringPanels : null;
-        if (stubbed != null)
-            resources = overlay = CoverResources(resources, stubbed);
+        if (stubbed != null || unbuilt != null)
+            resources = overlay = CoverResources(resources, stubbed ?? Array.Empty<UIPanelType>(), unbuilt ?? Array.Empty<UIPanelType>());
         Host = new HeadlessHost(750, 1334);
         Preferences = new MemoryPreferenceStore();
         Preferences.SetInt(LanguageSetting.IsFistGameKey, firstGame ? 0 : 1);
+        if (propGuidesDone)
+        {
+            Preferences.SetInt(GamePanel.guideIndexKey, 5);
+            Preferences.SetInt(GamePanel.iceGuideIndexKey, 5);
+        }
+
         Preferences.SetInt(LanguageSetting.MaxScoreKey, bestScore);
         Preferences.SetInt("LanguageIndex", 1);
         Runtime = new EngineRuntime(new RuntimeOptions
@@ -222,9 +230,9 @@ public sealed class GameScreen : IDisposable
 
     /// <summary>
     /// A Resources folder that is the shipped one (linked entry by entry) except for the panel table, which sends the
-    /// stubbed panels to a bare panel template.
+    /// stubbed panels to a bare panel template and the unbuilt ones to a template that does not exist.
     /// </summary>
-    private static string CoverResources(string shipped, UIPanelType[] stubbed)
+    private static string CoverResources(string shipped, UIPanelType[] stubbed, UIPanelType[] unbuilt)
     {
         string root = Path.Combine(Path.GetTempPath(), "numberrise-cover-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -243,6 +251,8 @@ public sealed class GameScreen : IDisposable
         string table = File.ReadAllText(Path.Combine(shipped, "UIPanelType.json"));
         foreach (var covering in stubbed)
             table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{covering}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/Cover\"");
+        foreach (var missing in unbuilt)
+            table = Regex.Replace(table, $"(\"panelTypeString\":\\s*\"{missing}\",\\s*\"Path\":\\s*)\"[^\"]*\"", "$1\"TestPanels/ToCome\"");
         File.WriteAllText(Path.Combine(root, "UIPanelType.json"), table);
         Directory.CreateDirectory(Path.Combine(root, "TestPanels"));
         File.WriteAllText(Path.Combine(root, "TestPanels", "Cover.prefab"),

@@ -10,9 +10,10 @@ namespace Game.Tests.Panels.Game;
 /// </summary>
 public sealed class PropGame : IDisposable
 {
-    public PropGame(GameMode mode = GameMode.Mode_Common, int guideIndex = 5, int iceGuideIndex = 5, int count = 3, UIPanelType[]? covers = null)
+    public PropGame(GameMode mode = GameMode.Mode_Common, int guideIndex = 5, int iceGuideIndex = 5, int count = 3, UIPanelType[]? covers = null,
+        UIPanelType[]? unbuilt = null)
     {
-        Screen = new GameScreen(mode, withCover: covers != null, build: false, stubbed: covers);
+        Screen = new GameScreen(mode, withCover: covers != null, build: false, stubbed: covers, unbuilt: unbuilt);
         PlayerPrefs.SetInt(GamePanel.guideIndexKey, guideIndex);
         PlayerPrefs.SetInt(GamePanel.iceGuideIndexKey, iceGuideIndex);
         Data.FreezeTimeNum = Data.BombNum = Data.RefreshNum = Data.HammerNum = Data.ShearNum = count;

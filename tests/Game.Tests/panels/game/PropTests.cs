@@ -338,7 +338,7 @@ public sealed class PropTests
     [Fact]
     public void A_plus_button_does_nothing_while_the_buy_panel_is_not_built()
     {
-        using var game = new PropGame(count: 0);
+        using var game = new PropGame(count: 0, unbuilt: new[] { UIPanelType.Buy });
         Assert.False(UIPanelManager.Instance.IsBuilt(UIPanelType.Buy));
         game.Panel.addBombBtn!.OnClick.Invoke();
         game.Step();

@@ -88,7 +88,7 @@ public sealed class RewardTests
     [Fact]
     public void Until_the_gift_bag_exists_a_twenty_only_moves_the_counter()
     {
-        using var game = new GameScreen();
+        using var game = new GameScreen(unbuilt: new[] { UIPanelType.GiftBag });
         var flyer = EngineObject.Instantiate(game.Board.flyingObj!, game.Board.GameCanvas!.Transform);
         game.Panel.FlyingObjMove(flyer);
         game.StepSeconds(0.6f);
