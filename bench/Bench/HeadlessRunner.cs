@@ -14,17 +14,6 @@ public static class HeadlessRunner
 
     public static int Run(string[] args)
     {
-        if (args.Length > 0 && args[0] == "kinds")
-        {
-            var h = new HeadlessHost(450, 800);
-            using var session = new GameSession(h);
-            session.ToMenu();
-            Console.WriteLine("menu: " + string.Join(", ", h.LastFrame.Commands.GroupBy(c => c.Kind).Select(g => $"{g.Key} {g.Count()}")) + $" verts {h.LastFrame.Vertices.Count}");
-            session.StartEndless();
-            session.Frames(90);
-            Console.WriteLine("board: " + string.Join(", ", h.LastFrame.Commands.GroupBy(c => c.Kind).Select(g => $"{g.Key} {g.Count()}")) + $" verts {h.LastFrame.Vertices.Count}");
-            return 0;
-        }
 
         // Warm-up pass so first-use costs (JIT, caches) stay out of the figures.
         Measure(print: false);
