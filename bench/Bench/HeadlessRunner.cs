@@ -14,17 +14,6 @@ public static class HeadlessRunner
 
     public static int Run(string[] args)
     {
-        if (args.Length > 0 && args[0] == "kinds")
-        {
-            var h = new HeadlessHost(450, 800);
-            using var session = new GameSession(h);
-            session.ToMenu();
-            Console.WriteLine("menu: " + string.Join(", ", h.LastFrame.Commands.GroupBy(c => c.Kind).Select(g => $"{g.Key} {g.Count()}")) + $" verts {h.LastFrame.Vertices.Count}");
-            session.StartEndless();
-            session.Frames(90);
-            Console.WriteLine("board: " + string.Join(", ", h.LastFrame.Commands.GroupBy(c => c.Kind).Select(g => $"{g.Key} {g.Count()}")) + $" verts {h.LastFrame.Vertices.Count}");
-            return 0;
-        }
 
         // Warm-up pass so first-use costs (JIT, caches) stay out of the figures.
         Measure(print: false);
@@ -39,6 +28,7 @@ public static class HeadlessRunner
         double gameSeconds = 0;
         game.ToMenu();
         long menuBytes = Allocated(game, SteadyFrames);
+        var (pagesBefore, pagesAfter) = TextThroughSizes(game);
         game.StartEndless();
         double boardStart = clock.Elapsed.TotalSeconds;
         int boardFrames = 0;
@@ -53,8 +43,34 @@ public static class HeadlessRunner
             return;
         Console.WriteLine($"menu   {menuBytes / (double)SteadyFrames:F1} bytes allocated per steady frame");
         Console.WriteLine($"board  {boardBytes / (double)SteadyFrames:F1} bytes allocated per steady frame");
+        Console.WriteLine($"text at 100 sizes in a row: glyph pages {pagesBefore} -> {pagesAfter}, {pagesAfter - pagesBefore} added (target at most 1)");
         Console.WriteLine($"whole game  {gameSeconds:F1} s of game time in {wall:F2} s: {gameSeconds / wall:F0}x real time (target at least 300x)");
         Console.WriteLine($"board alone {boardFrames * game.FrameSeconds:F1} s of game time in {boardWall:F3} s: {boardFrames * game.FrameSeconds / boardWall:F0}x real time (target at least 1000x)");
+    }
+
+    /// <summary>A title over the menu grown one size a frame from 10 to 109, in the game's own font; its pages before and after.</summary>
+    private static (int Before, int After) TextThroughSizes(GameSession game)
+    {
+        var font = game.Runtime.GetSystem<UISystem>()!.FallbackFonts[0];
+        var canvas = GameObject.Find("Canvas")!.Transform;
+        var title = new GameObject("size sweep", typeof(RectTransform));
+        title.Transform.SetParent(canvas, false);
+        title.RectTransform!.SizeDelta = new System.Numerics.Vector2(700, 600);
+        var text = title.AddComponent<Text>();
+        text.Font = font;
+        text.Value = "Game over 12345";
+        game.Frames(1);
+        int before = font.AtlasPages().Count;
+        for (int size = 10; size < 110; size++)
+        {
+            text.FontSize = size;
+            game.Frames(1);
+        }
+
+        int after = font.AtlasPages().Count;
+        EngineObject.Destroy(title);
+        game.Frames(1);
+        return (before, after);
     }
 
     private static long Allocated(GameSession game, int frames)

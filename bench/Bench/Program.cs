@@ -10,6 +10,10 @@ if (args.Length > 0 && args[0] == "effects")
 
 if (args.Length > 0 && args[0] == "drawpath")
     return Bench.DrawPathRunner.Run(args[1..]);
+if (args.Length > 0 && args[0] == "install")
+    return Bench.InstallRunner.Run(args[1..]);
+if (args.Length > 0 && args[0] == "startup")
+    return Bench.StartupRunner.Run(args[1..]);
 if (args.Length > 0 && args[0] == "memory")
     return Bench.MemoryRunner.Run(args[1..]);
 if (args.Length > 0 && args[0] == "headless")

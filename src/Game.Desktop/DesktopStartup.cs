@@ -166,6 +166,8 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         {
             running.Frame();
             var work = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
+            if (frame == 0 && frameTimes != null)
+                Log.Info($"First frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             host.WaitForNextFrame(running.TargetFrameRate);
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             frameTimes?.Add(work.TotalSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);

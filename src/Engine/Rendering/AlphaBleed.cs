@@ -6,10 +6,23 @@ namespace Engine;
 /// </summary>
 internal static class AlphaBleed
 {
+    private static bool HasTransparentTexel(byte[] rgba, int n)
+    {
+        for (int i = 3; i < n * 4; i += 4)
+        {
+            if (rgba[i] == 0)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Spreads colour up to <paramref name="reach"/> texels out from visible ones; farther texels take the average visible colour.</summary>
     public static void Apply(byte[] rgba, int width, int height, int reach = 8)
     {
         int n = width * height;
+        if (!HasTransparentTexel(rgba, n))
+            return; // opaque art (a background) has nothing to bleed into
         var distance = new int[n];
         var frontier = new List<int>();
         long sumR = 0, sumG = 0, sumB = 0, visible = 0;

@@ -64,6 +64,42 @@ public sealed class SpriteLoaderTests
     }
 
     [Fact]
+    public void A_sprite_is_decoded_when_its_pixels_are_first_needed_and_again_after_they_were_dropped()
+    {
+        var png = TwoByTwo();
+        var eager = Texture.FromPng(png, "dot");
+        AlphaBleed.Apply(eager.Pixels!, 2, 2);
+
+        var texture = Sprite.FromPng(png, null, "dot").Texture;
+
+        Assert.True(texture.PixelsPending);
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.Equal(eager.Pixels, texture.Pixels);
+        texture.ReleasePixels(); // as the host does once the GPU has them
+        Assert.True(texture.HasPixels);
+        Assert.Equal(eager.Pixels, texture.Pixels);
+    }
+
+    [Fact]
+    public void A_png_whose_body_is_broken_loads_and_draws_transparent_with_an_error()
+    {
+        var png = TwoByTwo();
+        for (int i = 33; i < png.Length - 12; i++)
+            png[i] ^= 0x5A;
+        var errors = new List<string>();
+        using var listening = Log.Listen((level, message) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        });
+
+        var texture = Sprite.FromPng(png, null, "broken").Texture;
+
+        Assert.Equal(new byte[16], texture.Pixels);
+        Assert.Contains(errors, e => e.Contains("broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Bytes_that_are_not_an_image_fail_with_invalid_data()
     {
         Assert.Throws<InvalidDataException>(() => Texture.FromPng(new byte[] { 1, 2, 3, 4 }, "junk"));
