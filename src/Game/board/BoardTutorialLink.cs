@@ -7,4 +7,7 @@ public sealed class BoardTutorialLink
 
     /// <summary>The target tile of a step, or none for an index without a step.</summary>
     public required Func<int, (int X, int Y)?> StepTarget { get; init; }
+
+    /// <summary>The lesson's blocks, one per step, in the order the board creates them.</summary>
+    public IReadOnlyList<BoardTutorialBlock> Blocks { get; init; } = Array.Empty<BoardTutorialBlock>();
 }

@@ -23,9 +23,6 @@ public partial class GridCenter
     /// <summary>The bridges a level cell names, made once the level's opening board stands.</summary>
     partial void AddBridgeByLevel(PendingBridge pending);
 
-    /// <summary>The first-game board: one block per tutorial step; it starts the tutorial.</summary>
-    partial void InitGuideGrid();
-
     /// <summary>Applies the current mode's background, frame, tile and flash sprites.</summary>
     partial void RefModeUI();
 }

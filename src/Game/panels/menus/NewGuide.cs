@@ -46,7 +46,13 @@ public class NewGuide : MonoSingleton<NewGuide>
 
     protected override void Awake()
     {
-        link = new BoardTutorialLink { CurGuideIndex = () => curGuideIndex, GoNextGuide = GoNextGuide, StepTarget = StepTarget };
+        link = new BoardTutorialLink
+        {
+            CurGuideIndex = () => curGuideIndex,
+            GoNextGuide = GoNextGuide,
+            StepTarget = StepTarget,
+            Blocks = new NewGuideBlocks(this),
+        };
         BoardTutorial.Current = link;
         finger?.SetActive(false);
     }
