@@ -9,7 +9,8 @@ namespace NewUserWalk;
 /// A new player's first session in the real window, on the game's own scene, from an empty preference store (only
 /// the language is chosen): the main menu after the tables load, the start button, level mode, the first-game
 /// tutorial step by step up to its start button, level 1's boost offer, the pause with continue and restart, level 1
-/// played by scripted drags until its flag block is merged, the victory claimed, levels 2 and 3, the coin level after level 3,
+/// (the give-up through the revive offer to the defeat and back by its restart) played by
+/// scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
 /// then a level left to the rising rows: the revive offer, one revive for coins, the offer again, the defeat; last,
 /// the endless button on the main menu behind its star gate, and a level left through the pause's main-menu button. Buttons are pressed by pointer at their screen centre;
 /// a press that changes nothing is reported and the button's click is fired instead, so the walk goes on.
@@ -114,6 +115,8 @@ public static class Program
             Faults.Add("no boost offer after the restart");
         Run(30);
         Shot("05f-restarted");
+        if (!TryGiveUp(game))
+            return Fail($"level 1 did not come back after giving up; top panel {panels.TopPanel?.GetType().Name}");
 
         var data = GeneralData.Instance!;
         for (int level = 1; level <= 4; level++)
@@ -133,6 +136,8 @@ public static class Program
             Shot($"{level + 3:00}-{name}-victory");
             var victory = VictoryPanel.Instance!;
             Press(victory.oneGetBtn, () => victory.nextLevelBtn is { } n && n.GameObject.ActiveInHierarchy, "victory claim", victory.OnOneGetBtn);
+            if (level == 1)
+                ShotIconMessages("04-level1-claim-message", "x10");
             Run(90);
             Shot($"{level + 3:00}-{name}-claimed");
             int coinsAfter = data.CurHaveCoin;
@@ -158,11 +163,12 @@ public static class Program
         Time.TimeScale = 1f;
         if (panels.TopPanel is not OverPanel)
             return Fail("the rows did not end level 4");
-        Run(45);
-        Shot("09-revive-offer");
+        // Shots by the offer's own count, so a slow frame rate cannot run it out before the revive press.
         var over = OverPanel.Instance!;
+        WaitFor(() => over.timer < 5f, 90);
+        Shot("09-revive-offer");
         int coins = data.CurHaveCoin;
-        Run(60);
+        WaitFor(() => over.timer < 3.5f, 90);
         Shot("10-revive-counting");
         Press(over.continueBtn, () => panels.TopPanel is GamePanel, "revive", over.OnContinueBtn);
         Console.WriteLine($"revive: coins {coins} -> {data.CurHaveCoin}");
@@ -218,6 +224,41 @@ public static class Program
         runtime.Dispose();
         host.Dispose();
         return 0;
+    }
+
+    /// <summary>In level 1: the give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back (with its boost offer).</summary>
+    private static bool TryGiveUp(GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up", game.OnOver);
+        Run(30);
+        Shot("04b-level1-give-up-offer");
+        if (OverPanel.Instance is not { } offer || panels.TopPanel != offer)
+            return false;
+        Press(offer.overBtn, () => panels.TopPanel is DefeatedPanel, "give up on the revive offer", offer.OnGiveUp);
+        Run(90);
+        Shot("04c-level1-given-up");
+        if (panels.TopPanel is not DefeatedPanel defeat)
+            return false;
+        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel or BuffPanel, "defeat restart", defeat.OnRestartBtn);
+        TakeBoostOffer(null);
+        Run(60);
+        Shot("04d-level1-again");
+        return panels.TopPanel == game;
+    }
+
+    /// <summary>A third of a second after a claim: the icon messages on screen, which must include <paramref name="expected"/>.</summary>
+    private static void ShotIconMessages(string name, string expected)
+    {
+        Run(8);
+        Shot(name);
+        var shown = GameObject.Find("Canvas")!.Transform
+            .Where(t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal))
+            .Select(t => t.Find("msgText")?.GetComponent<Text>()?.Value ?? "")
+            .ToList();
+        Console.WriteLine($"icon messages after the claim: {string.Join(", ", shown)}");
+        if (!shown.Contains(expected))
+            Faults.Add($"no \"{expected}\" icon message after the claim (shown: {string.Join(", ", shown)})");
     }
 
     /// <summary>
@@ -416,15 +457,6 @@ public static class Program
         return found.OrderBy(p => Vector2.DistanceSquared(p, mean)).First();
     }
 
-    private static string PathOf(Transform? t)
-    {
-        var names = new List<string>();
-        for (; t != null; t = t.Parent)
-            names.Add(t.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
-
     private static bool IsUnder(Transform? t, Transform root)
     {
         for (; t != null; t = t.Parent)
@@ -434,6 +466,15 @@ public static class Program
         }
 
         return false;
+    }
+
+    private static string PathOf(Transform? t)
+    {
+        var names = new List<string>();
+        for (; t != null; t = t.Parent)
+            names.Add(t.Name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 
     private static int Fail(string why)

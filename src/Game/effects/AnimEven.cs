@@ -1,14 +1,10 @@
-/// <summary>
-/// Sits on the first-game tutorial's animated finger: the finger clips' events call these two by name and they are
-/// passed on to the tutorial. The tutorial supplies the two hooks next to its own code; without it they do nothing.
-/// </summary>
-public partial class AnimEven : Behaviour
+/// <summary>Sits on the tutorial's finger and passes its clips' animation events on to the tutorial.</summary>
+public class AnimEven : Behaviour
 {
-    public void PalyPressAnim() => OnPalyPressAnim();
+    public void PalyPressAnim() => Guide?.PalyPressAnim();
 
-    public void PlayUplift() => OnPlayUplift();
+    public void PlayUplift() => Guide?.PlayUplift();
 
-    partial void OnPalyPressAnim();
-
-    partial void OnPlayUplift();
+    // The finger lives under the tutorial; the singleton's own look-up would make an empty tutorial where there is none.
+    private NewGuide? Guide => GetComponentInParent<NewGuide>() ?? EngineObject.FindObjectOfType<NewGuide>();
 }

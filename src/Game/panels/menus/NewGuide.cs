@@ -51,7 +51,7 @@ public class NewGuide : MonoSingleton<NewGuide>
             CurGuideIndex = () => curGuideIndex,
             GoNextGuide = GoNextGuide,
             StepTarget = StepTarget,
-            Blocks = new NewGuideBlocks(this),
+            Blocks = new TutorialStepBlocks(() => GuideDataList),
         };
         BoardTutorial.Current = link;
         finger?.SetActive(false);
