@@ -7,11 +7,12 @@ namespace NewUserWalk;
 
 /// <summary>
 /// A new player's first session in the real window, on the game's own scene, from an empty preference store (only
-/// the language is chosen): the main menu after the tables load, the start button, level mode, level 1 (its pause
-/// button doing nothing yet, the give-up through the revive offer to the defeat and back by its restart) played by
+/// the language is chosen): the main menu after the tables load, the start button, level mode, the first-game
+/// tutorial step by step up to its start button, level 1's boost offer, the pause with continue and restart, level 1
+/// (the give-up through the revive offer to the defeat and back by its restart) played by
 /// scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
 /// then a level left to the rising rows: the revive offer, one revive for coins, the offer again, the defeat; last,
-/// the endless button on the main menu behind its star gate. Buttons are pressed by pointer at their screen centre;
+/// the endless button on the main menu behind its star gate, and a level left through the pause's main-menu button. Buttons are pressed by pointer at their screen centre;
 /// a press that changes nothing is reported and the button's click is fired instead, so the walk goes on.
 /// Usage: NewUserWalk --out DIR --lang en|zh [--width 600 --height 1067].
 /// </summary>
@@ -88,9 +89,33 @@ public static class Program
         Run(60);
         Shot("04-level1-first-game");
         var game = GamePanel.Instance!;
-        if (game.topMask is { ActiveSelf: true } || game.startPanel is { ActiveSelf: true })
-            Faults.Add("first game: the start masks are shown over level 1");
-        if (!TryPauseAndGiveUp(game))
+        if (!PlayTutorial(game))
+            return Fail("the first-game tutorial did not hand over to a real game");
+
+        // Level 1's boost is offered once its board stands; the first time it is left, the second time (after a
+        // restart from the pause) too.
+        if (!TakeBoostOffer("05a-boost-offer"))
+            return Fail("no boost offer before level 1");
+        Run(30);
+        Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause");
+        Run(20);
+        Shot("05c-pause");
+        var stop = StopPanel.Instance!;
+        float clock = game.rowTimer;
+        Run(60);
+        if (game.rowTimer != clock)
+            Faults.Add($"the row clock ran under the pause: {clock} -> {game.rowTimer}");
+        Press(stop.goOnBtn, () => panels.TopPanel is GamePanel, "pause continue", stop.OnContinueBtn);
+        Run(20);
+        Shot("05d-continued");
+        Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause again");
+        Run(20);
+        Press(stop.refBtn, () => panels.TopPanel is not StopPanel, "pause restart", stop.OnRestartBtn);
+        if (!TakeBoostOffer("05e-restarted-boost-offer"))
+            Faults.Add("no boost offer after the restart");
+        Run(30);
+        Shot("05f-restarted");
+        if (!TryGiveUp(game))
             return Fail($"level 1 did not come back after giving up; top panel {panels.TopPanel?.GetType().Name}");
 
         var data = GeneralData.Instance!;
@@ -130,6 +155,7 @@ public static class Program
         }
 
         // The level after the coin level, left to the rising rows.
+        TakeBoostOffer(null);
         Run(60);
         Shot("08-level4");
         Time.TimeScale = 4f;
@@ -170,6 +196,28 @@ public static class Program
         if (panels.TopPanel is GamePanel)
             Faults.Add("the endless mode opened below 50 stars");
 
+        // Back into a level, then out through the pause's main-menu button, once the gate's video has closed.
+        WaitFor(() => GameObject.Find("SimulatedVideo") is not { ActiveInHierarchy: true }, 30 * 30);
+        Run(30);
+        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
+        Run(40);
+        var modeAgain = (GameModePanel)panels.TopPanel!;
+        Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
+        Run(60);
+        var levelsAgain = (LevelPanel)panels.TopPanel!;
+        var item = levelsAgain.LevelItems[0];
+        Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
+        TakeBoostOffer("15-boost-offer-again");
+        Run(30);
+        Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause before menu");
+        Run(20);
+        Shot("16-pause-before-menu");
+        Press(stop.goMainBtn, () => panels.TopPanel is MainPanel, "pause main menu", stop.OnMainBtn);
+        Run(60);
+        Shot("17-menu-from-pause");
+        if (panels.TopPanel is not MainPanel)
+            Faults.Add($"the pause's main-menu button left {panels.TopPanel?.GetType().Name} on top");
+
         foreach (var fault in Faults)
             Console.WriteLine("FAULT: " + fault);
         runtime.Shutdown();
@@ -178,20 +226,10 @@ public static class Program
         return 0;
     }
 
-    /// <summary>
-    /// In level 1: the pause button, whose screen is still to come, changes nothing and the rows keep coming; the
-    /// give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back.
-    /// </summary>
-    private static bool TryPauseAndGiveUp(GamePanel game)
+    /// <summary>In level 1: the give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back (with its boost offer).</summary>
+    private static bool TryGiveUp(GamePanel game)
     {
         var panels = UIPanelManager.Instance;
-        float clock = game.rowTimer;
-        Press(game.backBtn, () => false, "pause");
-        Shot("04a-level1-pause-does-nothing");
-        Console.WriteLine($"pause: top {panels.TopPanel?.GetType().Name}, clock {clock:0.00} -> {game.rowTimer:0.00} s, running {game.isCanRef}");
-        if (panels.TopPanel != game || !game.isCanRef || game.rowTimer == clock)
-            Faults.Add($"pause: the game stopped (top {panels.TopPanel?.GetType().Name}, clock {clock} -> {game.rowTimer})");
-
         Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up", game.OnOver);
         Run(30);
         Shot("04b-level1-give-up-offer");
@@ -202,7 +240,8 @@ public static class Program
         Shot("04c-level1-given-up");
         if (panels.TopPanel is not DefeatedPanel defeat)
             return false;
-        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel, "defeat restart", defeat.OnRestartBtn);
+        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel or BuffPanel, "defeat restart", defeat.OnRestartBtn);
+        TakeBoostOffer(null);
         Run(60);
         Shot("04d-level1-again");
         return panels.TopPanel == game;
@@ -222,12 +261,96 @@ public static class Program
             Faults.Add($"no \"{expected}\" icon message after the claim (shown: {string.Join(", ", shown)})");
     }
 
+    /// <summary>
+    /// The tutorial as a new player meets it: each step's hint and finger, then its block dragged straight to its
+    /// target; at the end the start overlay and its button. True once a real game's board stands.
+    /// </summary>
+    private static bool PlayTutorial(GamePanel game)
+    {
+        var guide = EngineObject.FindObjectOfType<NewGuide>();
+        if (guide == null || guide.GuideDataList.Count == 0)
+        {
+            Faults.Add("the scene has no tutorial");
+            return false;
+        }
+
+        var board = EngineObject.FindObjectOfType<GridCenter>()!;
+        for (int k = 0; k < guide.GuideDataList.Count; k++)
+        {
+            var step = guide.GuideDataList[k];
+            Run(45);
+            Shot($"04-tutorial-step{k + 1}");
+            if (k == 0)
+            {
+                Run(18);
+                Shot("04-tutorial-step1-finger");
+            }
+
+            var from = board.GetTransByXY(step.x, step.y)!.Position;
+            var to = board.GetTransByXY(step.target_x, step.target_y)!.Position;
+            StraightDrag(from, to, k == 0 ? "04-tutorial-step1-dragging" : null);
+            Run(30);
+            if (k < guide.GuideDataList.Count - 1 && guide.CurGuideIndex != k + 2)
+            {
+                Faults.Add($"tutorial step {k + 1}: one drag to its target did not end it (index {guide.CurGuideIndex})");
+                return false;
+            }
+        }
+
+        WaitFor(() => game.startBtn is { } b && b.Transform.LocalScale.X > 0.95f, 120);
+        Run(10);
+        Shot("04-tutorial-start-overlay");
+        if (GeneralData.Instance!.IsFistGame != 1)
+            Faults.Add("the tutorial's end did not store the first game as done");
+        Press(game.startBtn, () => game.startPanel is { ActiveSelf: false }, "first game start");
+        WaitFor(() => UIPanelManager.Instance.TopPanel is BuffPanel || game.isCanRef, 120);
+        if (game.topMask is { ActiveSelf: true } || game.downMask is { ActiveSelf: true })
+            Faults.Add("the first-game masks stayed after the start button");
+        return board.allGridItem.Count > 0;
+    }
+
+    /// <summary>Waits for the boost offer, photographs it and starts without it. False when no offer came.</summary>
+    private static bool TakeBoostOffer(string? shot)
+    {
+        WaitFor(() => UIPanelManager.Instance.TopPanel is BuffPanel, 120);
+        if (UIPanelManager.Instance.TopPanel is not BuffPanel offer)
+            return false;
+        WaitFor(() => offer.startBtn is { } b && b.Transform.LocalScale.X > 0.99f, 120);
+        Run(5);
+        if (shot != null)
+            Shot(shot);
+        Press(offer.startBtn, () => UIPanelManager.Instance.TopPanel is GamePanel, "boost offer start", offer.OnStartBtn);
+        return true;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, slides straight to <paramref name="to"/> and lets go, photographing half-way when asked.</summary>
+    private static void StraightDrag(Vector3 from, Vector3 to, string? shotHalfWay)
+    {
+        var camera = Camera.Main!;
+        host.Pointer = camera.WorldToScreenPoint(from).XY();
+        host.Pressed = true;
+        Run(2);
+        for (int i = 1; i <= 20; i++)
+        {
+            host.Pointer = camera.WorldToScreenPoint(Vector3.Lerp(from, to, i / 20f)).XY();
+            Run(1);
+            if (i == 10 && shotHalfWay != null)
+                Shot(shotHalfWay);
+        }
+
+        Run(4);
+        host.Pressed = false;
+        Run(20);
+    }
+
     /// <summary>Drags equal top blocks together (the flag block's pair first) until the victory is on top.</summary>
     private static bool PlayToWin(GamePanel panel, int frames)
     {
         var board = EngineObject.FindObjectOfType<GridCenter>()!;
         for (int i = 0; i < frames && UIPanelManager.Instance.TopPanel is not VictoryPanel && !host.CloseRequested; i += 5)
         {
+            if (UIPanelManager.Instance.TopPanel is BuffPanel)
+                TakeBoostOffer(null);
             if (UIPanelManager.Instance.TopPanel == panel && panel.isCanRef && !board.isUpMove && FindPair(board) is { } pair)
                 Drag(pair.From, pair.To);
             Run(5);
@@ -312,7 +435,38 @@ public static class Program
     }
 
     /// <summary>The middle of the window points whose topmost hit is the button or one of its children, or none.</summary>
-    private static Vector2? FindOnScreen(GameObject target) => WindowDriver.FindOnScreen(runtime, host, target, step: 8);
+    private static Vector2? FindOnScreen(GameObject target)
+    {
+        var ui = runtime.GetSystem<UISystem>()!;
+        var hits = new List<RaycastResult>();
+        var found = new List<Vector2>();
+        for (int y = 4; y < host.ScreenHeight; y += 8)
+        {
+            for (int x = 4; x < host.ScreenWidth; x += 8)
+            {
+                hits.Clear();
+                ui.RaycastAll(new Vector2(x, y), hits);
+                if (hits.Count > 0 && IsUnder(hits[0].GameObject.Transform, target.Transform))
+                    found.Add(new Vector2(x, y));
+            }
+        }
+
+        if (found.Count == 0)
+            return null;
+        var mean = found.Aggregate(Vector2.Zero, (a, b) => a + b) / found.Count;
+        return found.OrderBy(p => Vector2.DistanceSquared(p, mean)).First();
+    }
+
+    private static bool IsUnder(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t == root)
+                return true;
+        }
+
+        return false;
+    }
 
     private static string PathOf(Transform? t)
     {
