@@ -209,8 +209,9 @@ public class BuyPanel : BasePanel, IBuyPanelAdReceiver
         AudioManage.Instance?.PlaySound(SoundType.btn);
         if (data.CurHaveCoin < price)
         {
-            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
+            // The offer draws over every panel; the toast after it, so that it shows above the offer.
             UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
+            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
             return;
         }
 

@@ -208,8 +208,9 @@ public class ShopPanel : BasePanel, IShopPanelAdReceiver
             return;
         if (data.CurHaveCoin < synthesizeCoin)
         {
-            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
+            // The offer draws over every panel; the toast after it, so that it shows above the offer.
             UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
+            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
         }
         else
         {
