@@ -8,8 +8,8 @@ namespace EconomyWalk;
 /// <summary>
 /// The economy in the real window, on the game's own scene, with the preference store in a SQLite file so that a
 /// second run is a restart. A player with 300 coins who has had the first game: the wheel (a spin and its prize),
-/// the shop (a freeze bought: the coins go down), free coins by video from the shop, a level, where the bomb's (+)
-/// opens the buy screen (one bomb bought, five refused for want of coins and topped up by video), and a gift bag
+/// the shop (a freeze bought: the coins go down), free coins by video from the shop, a level, where a prop's (+)
+/// opens the buy screen (one bought, five refused for want of coins and topped up by video), and a gift bag
 /// taken by video. Every count is printed after each step and at the end; "--phase again" over the same folder
 /// starts the game anew and prints the counts it finds. Buttons are pressed by pointer at the middle of where they
 /// are hit; a press that changes nothing is reported as a fault.
@@ -133,25 +133,28 @@ public static class Program
         Run(60);
         Shot("09-game");
         var game = GamePanel.Instance!;
-        Press(game.addBombBtn, () => panels.TopPanel is BuyPanel, "bomb (+)");
-        if (panels.TopPanel is not BuyPanel)
-            return Fail("the bomb's (+) did not open the buy screen");
+        // The first prop the player has none of shows its (+); the wheel may have given one of the others.
+        var (plus, prop) = new[] { (game.addBombBtn, GoodsType.Bomb), (game.addshearBtn, GoodsType.Shear), (game.addRefreshBtn, GoodsType.Change) }
+            .First(p => p.Item1 is { GameObject.ActiveInHierarchy: true });
+        Press(plus, () => panels.TopPanel is BuyPanel, prop + " (+)");
+        if (panels.TopPanel is not BuyPanel buy)
+            return Fail("the (+) did not open the buy screen");
         Run(30);
-        Shot("10-buy-bomb");
-        var buy = (BuyPanel)panels.TopPanel!;
-        int bombs = data.BombNum;
+        Shot("10-buy");
+        int owned = Count(data, prop);
         coins = data.CurHaveCoin;
-        Press(Key<Button>(buy, "oneBtn"), () => data.BombNum == bombs + 1, "buy one bomb");
+        int price = BuyPanel.GetPriceByGoods(prop, 1);
+        Press(Key<Button>(buy, "oneBtn"), () => Count(data, prop) == owned + 1, "buy one " + prop);
         Run(20);
         Shot("11-buy-bought");
-        if (data.CurHaveCoin != coins - 99)
-            walk.Faults.Add($"one bomb cost {coins - data.CurHaveCoin} coins, not 99");
-        Counts("after one bomb");
+        if (data.CurHaveCoin != coins - price)
+            walk.Faults.Add($"one {prop} cost {coins - data.CurHaveCoin} coins, not {price}");
+        Counts("after one " + prop);
         coins = data.CurHaveCoin;
-        Press(Key<Button>(buy, "fiveBtn"), () => panels.TopPanel is GetCoinPanel, "buy five bombs (too few coins)");
+        Press(Key<Button>(buy, "fiveBtn"), () => panels.TopPanel is GetCoinPanel, $"buy five {prop} (too few coins)");
         Run(20);
         Shot("12-buy-short");
-        if (data.CurHaveCoin != coins || data.BombNum != bombs + 1)
+        if (data.CurHaveCoin != coins || Count(data, prop) != owned + 1)
             walk.Faults.Add("a pack the player could not afford changed the counts");
         WatchFreeCoins("from the buy screen");
         Run(20);
@@ -202,6 +205,13 @@ public static class Program
             walk.Faults.Add($"free coins {where}: {coins} -> {data.CurHaveCoin}, not +20");
         Counts("after free coins " + where);
     }
+
+    private static int Count(GeneralData d, GoodsType goods) => goods switch
+    {
+        GoodsType.Bomb => d.BombNum,
+        GoodsType.Shear => d.ShearNum,
+        _ => d.RefreshNum,
+    };
 
     private static int Total(GeneralData d) => d.CurHaveCoin + d.FreezeTimeNum + d.BombNum + d.RefreshNum + d.HammerNum + d.ShearNum;
 

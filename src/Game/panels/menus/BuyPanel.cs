@@ -48,6 +48,7 @@ public class BuyPanel : BasePanel, IBuyPanelAdReceiver
     private GoodsType goodsType = GoodsType.None;
     private int curHaveCoin;
     private readonly Dictionary<GoodsType, Sprite> goodsIconDic = new();
+    private readonly PressGuard purchases = new();
 
     private static readonly Dictionary<GoodsType, (int One, int Three, int Five)> Prices = new()
     {
@@ -202,14 +203,15 @@ public class BuyPanel : BasePanel, IBuyPanelAdReceiver
 
     private void Buy(int count)
     {
-        if (!IsTop || GeneralData.Instance is not { } data || !Prices.ContainsKey(goodsType))
+        if (!IsTop || GeneralData.Instance is not { } data || !Prices.ContainsKey(goodsType) || !purchases.Take())
             return;
         int price = GetPriceByGoods(goodsType, count);
         AudioManage.Instance?.PlaySound(SoundType.btn);
         if (data.CurHaveCoin < price)
         {
-            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
+            // The offer draws over every panel; the toast after it, so that it shows above the offer.
             UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
+            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
             return;
         }
 

@@ -10,6 +10,10 @@ public class GetCoinPanel : BasePanel
 {
     public Sprite? getBtnSprite_CH;
     public Sprite? getBtnSprite_EN;
+
+    /// <summary>The lettered board of each language.</summary>
+    public Sprite? bgSprite_CH;
+    public Sprite? bgSprite_EN;
     public CanvasGroup? canvasGroup;
 
     private GameObject? bg;
@@ -49,8 +53,11 @@ public class GetCoinPanel : BasePanel
 
     public void RefreshLanguage()
     {
+        bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
         if (getBtnImage != null)
-            getBtnImage.Sprite = GeneralData.Instance?.LanguageVersion == LanguageType.English ? getBtnSprite_EN : getBtnSprite_CH;
+            getBtnImage.Sprite = english ? getBtnSprite_EN : getBtnSprite_CH;
+        if (bg?.GetComponent<Image>() is { } board)
+            board.Sprite = english ? bgSprite_EN : bgSprite_CH;
     }
 
     public void RefreshShow()

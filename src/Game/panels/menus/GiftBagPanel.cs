@@ -11,6 +11,10 @@ public class GiftBagPanel : BasePanel, IGiftBagPanelAdReceiver
 {
     public Sprite? getSprite_CH;
     public Sprite? getSprite_EN;
+
+    /// <summary>The lettered board of each language.</summary>
+    public Sprite? bgSprite_CH;
+    public Sprite? bgSprite_EN;
     public CanvasGroup? canvasGroup;
 
     private GameObject? getPanel;
@@ -75,8 +79,11 @@ public class GiftBagPanel : BasePanel, IGiftBagPanelAdReceiver
 
     public void RefreshLanguage()
     {
+        bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
         if (getBtnImage != null)
-            getBtnImage.Sprite = GeneralData.Instance?.LanguageVersion == LanguageType.English ? getSprite_EN : getSprite_CH;
+            getBtnImage.Sprite = english ? getSprite_EN : getSprite_CH;
+        if (getPanel?.GetComponent<Image>() is { } board)
+            board.Sprite = english ? bgSprite_EN : bgSprite_CH;
     }
 
     /// <summary>Rolls the bag, hands it to the in-game screen and shows its picture.</summary>

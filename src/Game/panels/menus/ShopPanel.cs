@@ -46,6 +46,7 @@ public class ShopPanel : BasePanel, IShopPanelAdReceiver
     private readonly List<GameObject> itemList = new();
     private GoodsType curGoodsType = GoodsType.Bomb;
     private bool isFirstEnter = true;
+    private readonly PressGuard purchases = new();
 
     /// <summary>The panel, once the shop has been opened.</summary>
     public static ShopPanel? Instance => instance.Value.OrNull();
@@ -183,7 +184,7 @@ public class ShopPanel : BasePanel, IShopPanelAdReceiver
     /// <summary>One prop for its price; short of coins, the dialog offers it for a video instead.</summary>
     private void BuyOne(GoodsType goods, int price)
     {
-        if (GeneralData.Instance is not { } data || !IsTop)
+        if (GeneralData.Instance is not { } data || !IsTop || !purchases.Take())
             return;
         if (data.CurHaveCoin < price)
         {
@@ -203,12 +204,13 @@ public class ShopPanel : BasePanel, IShopPanelAdReceiver
 
     public void BuySynthesize()
     {
-        if (GeneralData.Instance is not { } data || !IsTop)
+        if (GeneralData.Instance is not { } data || !IsTop || !purchases.Take())
             return;
         if (data.CurHaveCoin < synthesizeCoin)
         {
-            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
+            // The offer draws over every panel; the toast after it, so that it shows above the offer.
             UIPanelManager.Instance.PushPanel(UIPanelType.GetCoin);
+            data.ShowCommonMsg(Translate("CoinNotEnough_Language"));
         }
         else
         {

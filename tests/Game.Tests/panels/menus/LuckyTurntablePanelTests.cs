@@ -142,6 +142,42 @@ public sealed class LuckyTurntablePanelTests
     }
 
     [Fact]
+    public void A_countdown_that_ends_while_the_wheel_is_open_gives_one_spin_and_stops()
+    {
+        using var wheel = new Wheel(
+            new() { [LuckyTurntablePanel.StartFreeTimingTimeKey] = Ticks(Noon.AddSeconds(-43200 + 3)) },
+            new() { [LuckyTurntablePanel.SurplusNumKey] = 0, [LuckyTurntablePanel.IsFreeTimeingKey] = 1 });
+        wheel.Open(); // 1.5 s of the 3 left pass here
+
+        wheel.Game.StepSeconds(5f);
+
+        Assert.Equal(1, PlayerPrefs.GetInt(LuckyTurntablePanel.SurplusNumKey, 1));
+        Assert.False(wheel.Shown("sp/freeTiming"));
+        Assert.True(wheel.Shown("sp/lotteryBtn/canLottery"));
+    }
+
+    [Fact]
+    public void A_countdown_that_ended_while_the_game_was_closed_gives_its_spin_at_the_first_start_only()
+    {
+        var start = Ticks(Noon.AddDays(-2));
+        using (var first = new Wheel(new() { [LuckyTurntablePanel.StartFreeTimingTimeKey] = start },
+                   new() { [LuckyTurntablePanel.SurplusNumKey] = 0, [LuckyTurntablePanel.IsFreeTimeingKey] = 1 }))
+        {
+            first.Open();
+            Assert.Equal(1, PlayerPrefs.GetInt(LuckyTurntablePanel.SurplusNumKey, 1));
+            Assert.Equal(0, PlayerPrefs.GetInt(LuckyTurntablePanel.IsFreeTimeingKey));
+        }
+
+        // The store as the first run left it, started again a day later.
+        using var again = new Wheel(new() { [LuckyTurntablePanel.StartFreeTimingTimeKey] = start },
+            new() { [LuckyTurntablePanel.SurplusNumKey] = 1, [LuckyTurntablePanel.IsFreeTimeingKey] = 0 }) { Now = Noon.AddDays(1) };
+        again.Open();
+
+        Assert.Equal(1, PlayerPrefs.GetInt(LuckyTurntablePanel.SurplusNumKey, 1));
+        Assert.False(again.Shown("sp/freeTiming"));
+    }
+
+    [Fact]
     public void The_fifth_video_spin_closes_the_video_button_until_the_next_day()
     {
         using var wheel = new Wheel(

@@ -123,6 +123,29 @@ public sealed class ShopPanelTests
         Assert.Equal(new[] { "MainPanel", "GetCoinPanel" }, game.Stack);
     }
 
+    [Fact]
+    public void A_double_press_buys_once_and_a_later_press_buys_again()
+    {
+        using var game = new EconomyGame(coins: 100);
+        var shop = game.Open<ShopPanel>(UIPanelType.Shop);
+
+        game.Press(shop, "swopBuyBtn");
+        game.Press(shop, "swopBuyBtn");
+        Assert.Equal((70, 0, 0, 1, 0, 0), game.Counts);
+
+        game.Game.StepSeconds(0.5f);
+        game.Press(shop, "swopBuyBtn");
+        Assert.Equal((40, 0, 0, 2, 0, 0), game.Counts);
+
+        var buy = (BuyPanel)MenuGame.Panels.GetPanel(UIPanelType.Buy);
+        MenuGame.Panels.PushPanel(UIPanelType.Buy);
+        buy.InitSet(GoodsType.Change);
+        game.Game.StepSeconds(1f);
+        game.Press(buy, "oneBtn");
+        game.Press(buy, "oneBtn");
+        Assert.Equal((10, 0, 0, 3, 0, 0), game.Counts);
+    }
+
     [Theory]
     [InlineData("shopBtn", "ShopPanel")]
     [InlineData("turntableBtn", "LuckyTurntablePanel")]
