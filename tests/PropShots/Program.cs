@@ -85,7 +85,9 @@ public static class Program
                     Shot("freeze-overlay");
                     break;
                 case "bomb":
-                    WaitSeconds(0.33f);
+                    // The flight eases in: most of the way is covered in its last fifth.
+                    var from = game.bombBtn!.Transform.Position;
+                    WaitFor(() => !game.isUseBomb || Vector3.Distance(game.bomb_Instance!.Transform.Position, from) > Screen.Height * 0.1f, 90);
                     Shot("bomb-flight");
                     WaitFor(() => !game.isUseBomb, 30);
                     WaitSeconds(0.1f);
