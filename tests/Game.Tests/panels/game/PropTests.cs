@@ -409,4 +409,25 @@ public sealed class PropTests
             Assert.Equal(playing, game.Panel.isPaoPlaying);
         }
     }
+
+    [Fact]
+    public void A_tap_on_a_panel_covering_the_game_is_no_hammer_tap_and_the_clock_stays_stopped_past_the_cover()
+    {
+        using var game = new PropGame(GameMode.Mode_Level_Ice, covers: GameScreen.CoveringPanels);
+        game.Screen.Layout(new[] { 2, 3, 5, 2, 5, 0 });
+        game.Panel.hammerBtn!.OnClick.Invoke();
+        game.StepSeconds(0.4f);
+
+        UIPanelManager.Instance.PushPanel(UIPanelType.Stop);
+        game.Tap(2, 1);
+        Assert.Equal(3, game.Data.HammerNum);
+        Assert.True(game.Panel.isWaitHammerTap);
+        UIPanelManager.Instance.PopPanel();
+        Assert.False(game.Panel.isCanRef);
+
+        game.Tap(2, 1);
+        Assert.Equal(2, game.Data.HammerNum);
+        game.StepSeconds(1.2f);
+        Assert.True(game.Panel.isCanRef);
+    }
 }
