@@ -351,6 +351,14 @@ public static class Program
         {
             if (UIPanelManager.Instance.TopPanel is BuffPanel)
                 TakeBoostOffer(null);
+            // A prop guide holds the board until its prop is pressed through the spotlight.
+            if (panel.isGuideShowing && panel.guidePanel?.spotlight?.Target is { } guided)
+            {
+                Run(20);
+                Shot($"guide-{panel.GetGuideIndex()}");
+                Press(guided, () => !panel.isGuideShowing, "guided prop");
+            }
+
             if (UIPanelManager.Instance.TopPanel == panel && panel.isCanRef && !board.isUpMove && FindPair(board) is { } pair)
                 Drag(pair.From, pair.To);
             Run(5);

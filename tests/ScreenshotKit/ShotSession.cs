@@ -26,6 +26,9 @@ public sealed class ShotSession : IDisposable
 
     public IHost Host { get; }
 
+    /// <summary>The scripted pointer of a session made with one.</summary>
+    public ScriptedPointerHost Pointer => Host as ScriptedPointerHost ?? throw new InvalidOperationException("This session has no scripted pointer.");
+
     public EngineRuntime Runtime { get; }
 
     /// <summary>The in-memory store of a <see cref="ForGame"/> session, so nothing of the real player's data is touched.</summary>
@@ -36,15 +39,18 @@ public sealed class ShotSession : IDisposable
     /// after <paramref name="scratchName"/>) and an in-memory store: the standard systems and the packaged fonts.
     /// The scene comes with <see cref="LoadMainScene"/>, once the store holds what the shots need.
     /// </summary>
+    /// <param name="scriptedPointer">The pointer comes from <see cref="Pointer"/> instead of the mouse.</param>
     public static ShotSession ForGame(string scratchName, int width, int height, string title = "NumberRise", SettingsFile? settings = null,
-        bool development = false)
+        bool development = false, bool scriptedPointer = false)
     {
         string scratch = Path.Combine(Path.GetTempPath(), scratchName + "-" + Guid.NewGuid().ToString("N"));
         var platform = PlatformInfo.ForDesktop(scratch, development);
         platform.ReachabilityOverride = NetworkReachability.NotReachable;
         Directory.CreateDirectory(platform.PersistentDataPath);
         var preferences = new MemoryPreferenceStore();
-        var host = new RaylibHost(width, height, title);
+        IHost host = new RaylibHost(width, height, title);
+        if (scriptedPointer)
+            host = new ScriptedPointerHost(host);
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Host = host,

@@ -68,11 +68,16 @@ public partial class GamePanel
             GuideOverlay?.GuideSet(image, Translate(name) + "\n\n" + Translate(hint));
     }
 
-    /// <summary>The shear guide needs a bridge to cut and a shear to cut it with.</summary>
+    /// <summary>
+    /// The shear guide needs a bridge to cut and a shear to cut it with. The guide's own bridge starts at tile 1_1;
+    /// a board with nothing there gets a bridge between two neighbours of its bottom row instead, as a new row would.
+    /// </summary>
     public void PrepareShearGuide()
     {
         if (GetLinkedMiddleItems().Count == 0)
             Board?.AddAddBridgeByShear();
+        if (GetLinkedMiddleItems().Count == 0)
+            Board?.AddBridge();
         if (GeneralData.Instance is { ShearNum: <= 0 } data)
             data.ShearNum += 1;
     }

@@ -201,7 +201,8 @@ public partial class GamePanel : BasePanel, ILanguageRefresh
     public override void OnResume()
     {
         SetInput(true);
-        isCanRef = true;
+        // A guide on screen, the hammer out or the shears cutting keep the clock stopped past the cover.
+        RestartClockAfterProp();
         AudioManage.Instance?.RefPlayMusic();
     }
 

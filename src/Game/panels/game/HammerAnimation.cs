@@ -21,7 +21,7 @@ public static class HammerAnimation
         animator.States.Add(new AnimatorState { Name = idleState, Clip = Pose(idleState, ClipWrapMode.Once, (0f, 0f)) });
         animator.States.Add(new AnimatorState { Name = flyState, Clip = Pose(flyState, ClipWrapMode.Loop, (0f, -10f), (0.15f, 10f), (0.3f, -10f)) });
         animator.States.Add(new AnimatorState { Name = waitState, Clip = Pose(waitState, ClipWrapMode.Loop, (0f, 0f), (0.4f, 8f), (0.8f, 0f)) });
-        animator.States.Add(new AnimatorState { Name = GamePanel.hammerDownState, Clip = Pose(GamePanel.hammerDownState, ClipWrapMode.Once, (0f, 0f), (0.25f, 40f), (0.4f, -55f), (downLength, -45f)) });
+        animator.States.Add(new AnimatorState { Name = GamePanel.hammerDownState, Clip = Pose(GamePanel.hammerDownState, ClipWrapMode.Once, (0f, 0f), (0.25f, -35f), (0.4f, 60f), (downLength, 50f)) });
         animator.DefaultState = idleState;
         string[] byValue = { idleState, flyState, waitState, GamePanel.hammerDownState };
         for (int value = 0; value < byValue.Length; value++)

@@ -229,4 +229,23 @@ public sealed class GuideTests
         Assert.False(game.Panel.isHammerActive);
         Assert.True(game.Panel.isCanRef);
     }
+
+    [Fact]
+    public void The_first_ice_level_holds_the_guides_iced_block_at_3_2_and_a_block_at_1_4()
+    {
+        using var game = new global::Game.Tests.Board.LevelGame(shipped: true);
+        var cells = GridDataParser.ParseIceLevel("1", IceLevelConfig.Instance!.GetGridData("1"), cap: 6);
+        Assert.Contains(cells, c => (c.x, c.y, c.ice) == (3, 2, IceState.Yes));
+        Assert.Contains(cells, c => (c.x, c.y) == (1, 4));
+    }
+
+    [Fact]
+    public void A_freeze_goods_before_the_freeze_guide_only_shows_the_refusal()
+    {
+        using var game = new PropGame(GameMode.Mode_Common, guideIndex: 1);
+        game.Panel.OnFreezeTime(false);
+        Assert.False(game.Panel.isFreezing);
+        Assert.NotNull(game.Data.CurrentToast);
+        Assert.Equal(3, game.Data.FreezeTimeNum);
+    }
 }

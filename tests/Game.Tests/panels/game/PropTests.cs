@@ -376,4 +376,58 @@ public sealed class PropTests
         Assert.Equal(3, game.Data.BombNum);
         Assert.Equal(3, game.Data.HammerNum);
     }
+
+    [Fact]
+    public void The_hint_pulse_runs_through_the_shown_prop_groups_0_2_s_apart_and_skips_hidden_ones()
+    {
+        using var game = new PropGame();
+        var panel = game.Panel;
+        Assert.False(panel.hammerParent!.ActiveInHierarchy);
+        panel.PropUserHiteAnim();
+        game.Step(3);
+        Assert.True(panel.freezeTimeParent!.Transform.LocalScale.X > 1.01f);
+        Assert.Equal(1f, panel.bombParent!.Transform.LocalScale.X);
+        game.StepSeconds(0.2f);
+        Assert.True(panel.bombParent.Transform.LocalScale.X > 1.01f);
+        game.StepSeconds(0.2f);
+        Assert.True(panel.shearParent!.Transform.LocalScale.X > 1.01f, "the hidden hammer group costs no wait");
+        Assert.Equal(1f, panel.hammerParent.Transform.LocalScale.X);
+        game.StepSeconds(1.5f);
+        Assert.All(panel.propParents, p => Assert.Equal(1f, p.Transform.LocalScale.X, 0.01f));
+    }
+
+    [Fact]
+    public void The_bubbles_play_five_seconds_and_rest_two()
+    {
+        using var game = new PropGame();
+        var pao = game.Panel.freezePao!;
+        game.Panel.InitShow();
+        foreach (var (seconds, playing) in new[] { (4.8f, true), (0.4f, false), (1.6f, false), (0.4f, true) })
+        {
+            game.StepSeconds(seconds);
+            Assert.Equal(playing, pao.IsPlaying());
+            Assert.Equal(playing, game.Panel.isPaoPlaying);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_panel_covering_the_game_is_no_hammer_tap_and_the_clock_stays_stopped_past_the_cover()
+    {
+        using var game = new PropGame(GameMode.Mode_Level_Ice, covers: GameScreen.CoveringPanels);
+        game.Screen.Layout(new[] { 2, 3, 5, 2, 5, 0 });
+        game.Panel.hammerBtn!.OnClick.Invoke();
+        game.StepSeconds(0.4f);
+
+        UIPanelManager.Instance.PushPanel(UIPanelType.Stop);
+        game.Tap(2, 1);
+        Assert.Equal(3, game.Data.HammerNum);
+        Assert.True(game.Panel.isWaitHammerTap);
+        UIPanelManager.Instance.PopPanel();
+        Assert.False(game.Panel.isCanRef);
+
+        game.Tap(2, 1);
+        Assert.Equal(2, game.Data.HammerNum);
+        game.StepSeconds(1.2f);
+        Assert.True(game.Panel.isCanRef);
+    }
 }
