@@ -8,10 +8,12 @@ namespace Game.Tests.Board;
 /// <summary>
 /// A plain greedy player on the real in-game screen. It waits for the board to come to rest, picks one drag and plays
 /// it with the pointer, through the blocks' own press, physics drag and release, while the row clock runs as in the
-/// game. A drag goes up out of the block's column to a row that is clear all the way, across, down beside (or onto)
-/// an equal block and into it; a drag without a merge just moves a column's top block onto another column.
-/// Preference: the level-clear block's merge, a star's merge while the board is low, a merge that makes the
-/// level-clear block's number, digging the level-clear block out, a column about to reach the top, then the lowest pair.
+/// game. A drag goes up out of the block's column to a row that the block (with its bridge partners) passes clear,
+/// across, down beside or onto an equal block and into it; a drag without a merge moves a column's top block onto
+/// another column. Each drag is worth its own score plus part of the best merge it opens on the bot's copy of the
+/// board, one drag ahead. Preference: the level-clear block's merge, a star's merge while the board is low, a merge
+/// that makes the level-clear block's number, digging out the level-clear block or its number, a column about to
+/// reach the top, then the lowest pair. With nothing worth playing it waits for the next row.
 /// </summary>
 internal sealed class LevelBot
 {
