@@ -8,10 +8,12 @@ namespace Game.Tests.Board;
 /// <summary>
 /// A plain greedy player on the real in-game screen. It waits for the board to come to rest, picks one drag and plays
 /// it with the pointer, through the blocks' own press, physics drag and release, while the row clock runs as in the
-/// game. A drag goes up out of the block's column to a row that is clear all the way, across, down beside (or onto)
-/// an equal block and into it; a drag without a merge just moves a column's top block onto another column.
-/// Preference: the level-clear block's merge, a star's merge while the board is low, a merge that makes the
-/// level-clear block's number, digging the level-clear block out, a column about to reach the top, then the lowest pair.
+/// game. A drag goes up out of the block's column to a row that the block (with its bridge partners) passes clear,
+/// across, down beside or onto an equal block and into it; a drag without a merge moves a column's top block onto
+/// another column. Each drag is worth its own score plus part of the best merge it opens on the bot's copy of the
+/// board, one drag ahead. Preference: the level-clear block's merge, a star's merge while the board is low, a merge
+/// that makes the level-clear block's number, digging out the level-clear block or its number, a column about to
+/// reach the top, then the lowest pair. With nothing worth playing it waits for the next row.
 /// </summary>
 internal sealed class LevelBot
 {
@@ -185,8 +187,8 @@ internal sealed class LevelBot
         return grid;
     }
 
-    private GridItem? lastMoved;
-    private int lastFrom;
+    /// <summary>Blocks moved without a merge since the last merge: each is moved at most once, so moves never go round in circles.</summary>
+    private readonly HashSet<GridItem> movedSinceMerge = new();
 
     /// <summary>
     /// The best drag on the board: each candidate's own worth, plus part of the best merge it opens (a merge of the
@@ -198,6 +200,8 @@ internal sealed class LevelBot
         Move? best = null;
         foreach (var move in Candidates(grid))
         {
+            if (move.B == null && movedSinceMerge.Contains(move.A.Item))
+                continue;
             var after = Apply(grid, move, out var touched);
             double follow = 0;
             foreach (var next in Candidates(after))
@@ -207,17 +211,14 @@ internal sealed class LevelBot
             }
 
             double total = move.Score + (move.B == null ? 0.5 : 0.3) * follow;
-            if (move.B == null && move.A.Item == lastMoved && move.BX == lastFrom)
-                continue;
             if (total > 0 && (best == null || total > best.Score))
                 best = move with { Score = total };
         }
 
         if (best is { B: null })
-        {
-            lastMoved = best.A.Item;
-            lastFrom = best.AX;
-        }
+            movedSinceMerge.Add(best.A.Item);
+        else if (best != null)
+            movedSinceMerge.Clear();
 
         return best;
     }
@@ -276,7 +277,7 @@ internal sealed class LevelBot
                 int landing = heights[d] + 1;
                 if (d == ax || landing > rows - 2)
                     continue;
-                double score = RelocationScore(ax, ay, d, flag, heights);
+                double score = RelocationScore(grid, ax, ay, d, flag, heights);
                 if (PlanPath(grid, ax, ay, group, d, landing) is { } path)
                     yield return new Move(ax, ay, a, null, d, landing, path, score, "move");
             }
@@ -328,17 +329,40 @@ internal sealed class LevelBot
         return score;
     }
 
-    /// <summary>A top block moved without a merge: worth something only when it digs the level-clear block out or takes a column down by two or more.</summary>
-    private double RelocationScore(int ax, int ay, int column, (int X, int Y, Block Block) flag, int[] heights)
+    /// <summary>
+    /// A top block moved without a merge: worth something when it digs out the level-clear block or a block of the
+    /// level-clear block's number, or takes a column down by two or more; never onto the level-clear block's column.
+    /// </summary>
+    private double RelocationScore(Block?[,] grid, int ax, int ay, int column, (int X, int Y, Block Block) flag, int[] heights)
     {
         if (flag.Block != null && ax == flag.X && ay > flag.Y)
             return column == flag.X ? 0 : 900 - 30 * heights[column];
         if (flag.Block != null && column == flag.X)
             return -1000;
         int drop = heights[ax] - heights[column] - 1;
-        if (drop < 2)
-            return -200;
-        return 100 * drop + (heights[ax] >= rows - 1 ? 3000 : 0);
+        double relief = drop < 2 ? -200 : 100 * drop + (heights[ax] >= rows - 1 ? 3000 : 0);
+        if (flag.Block != null && !flag.Block.Ice && !PartnerWithin(grid, column, flag.Block.N))
+        {
+            for (int y = ay - 1; y >= 1; y--)
+            {
+                if (grid[ax, y] is { Number: true, Ice: false } below && below.N == flag.Block.N)
+                    return Math.Max(relief, 700 - 30 * heights[column] - 60 * (ay - 1 - y));
+            }
+        }
+
+        return relief;
+    }
+
+    /// <summary>Whether column <paramref name="x"/> holds a block numbered <paramref name="n"/> that a move onto it would bury.</summary>
+    private bool PartnerWithin(Block?[,] grid, int x, int n)
+    {
+        for (int y = 1; y <= rows; y++)
+        {
+            if (grid[x, y] is { Number: true } block && block.N == n && block.Goods != SubjoinGoodsType.PassCustoms)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -368,7 +392,7 @@ internal sealed class LevelBot
         var after = new Block?[columns + 2, TravelRow + 2];
         for (int x = 1; x <= columns; x++)
         {
-            int y = 1;
+            int floor = 0;
             for (int from = 1; from <= rows; from++)
             {
                 if (grid[x, from] is not { } block || moved.Any(m => m.Block == block))
@@ -379,21 +403,23 @@ internal sealed class LevelBot
                     touched.Add(block);
                 }
 
-                after[x, y++] = block;
+                // An iced block stays where it is (the ice mode lets it hang); the others come down onto what is below.
+                floor = block.Ice ? from : floor + 1;
+                after[x, floor] = block;
             }
 
-            if (y > 1 && emptied.Contains(x))
-                touched.Add(after[x, y - 1]!);
+            if (floor > 0 && emptied.Contains(x))
+                touched.Add(after[x, floor]!);
         }
 
         foreach (var (block, x) in moved)
         {
             if (move.B != null && block == move.A || x < 1 || x > columns)
                 continue;
-            int landing = 1;
-            while (landing <= rows && after[x, landing] != null)
-                landing++;
-            if (landing <= rows)
+            int landing = rows;
+            while (landing >= 1 && after[x, landing] == null)
+                landing--;
+            if (++landing <= rows)
                 after[x, landing] = block;
             touched.Add(block);
         }
