@@ -92,6 +92,17 @@ public sealed class RaylibHost : IHost
                 keysPressed.Add(code);
         }
 
+        // A key pressed and let go between two polls shows neither as down nor as pressed; raylib's queue of the
+        // frame's presses still holds it.
+        for (int queued = RaylibApi.GetKeyPressed(); queued != 0; queued = RaylibApi.GetKeyPressed())
+        {
+            foreach (var (key, code) in KeyMap)
+            {
+                if ((int)key == queued && !keysPressed.Contains(code))
+                    keysPressed.Add(code);
+            }
+        }
+
         // Window pixels with the origin at the bottom left, as the engine counts them.
         var pointer = new Vector2(mouse.X, ScreenHeight - mouse.Y);
         input.BeginFrame(pointer, present, frameButtons, keysDown, keysPressed, RaylibApi.GetMouseWheelMove());
