@@ -70,20 +70,20 @@ internal sealed class GameSession : IDisposable
         return done();
     }
 
-    /// <summary>Through the loading screen to the main menu, its entrance played out.</summary>
+    /// <summary>Through the loading screen to the main menu, its entrance played out (5 s of frames).</summary>
     public void ToMenu()
     {
         if (!FramesUntil(() => EngineObject.FindObjectOfType<LevelManage>() != null && Top is MainPanel, 30 * 300))
             throw new InvalidOperationException("The game did not reach the main menu.");
-        Frames(60);
+        Frames(150);
     }
 
-    /// <summary>An endless game, as the menu's endless button starts it, with its opening rows risen.</summary>
+    /// <summary>An endless game, as the menu's endless button starts it, with its opening rows risen (3 s of frames).</summary>
     public GamePanel StartEndless()
     {
         LevelManage.Instance!.CurGameMode = GameMode.Mode_Common;
         UIPanelManager.Instance.PushPanel(UIPanelType.Game);
-        Frames(60);
+        Frames(90);
         return GamePanel.Instance ?? throw new InvalidOperationException("The endless game did not open.");
     }
 
