@@ -127,14 +127,13 @@ public partial class GamePanel
         }
     }
 
-    /// <summary>
-    /// The one place a bridge the shears cut is broken up. Until the bridge shatter exists it is simply taken away
-    /// (the hub hides it too when the partner leaves).
-    /// </summary>
+    /// <summary>The one place a bridge the shears cut is broken up: it shatters into falling pieces, and is gone either way.</summary>
     public void ShatterCutBridge(GameObject bridge)
     {
-        if (EngineObject.Exists(bridge))
-            bridge.SetActive(false);
+        if (!EngineObject.Exists(bridge))
+            return;
+        Board?.ShatterBridge(bridge);
+        bridge.SetActive(false);
     }
 
     private void StopShear()

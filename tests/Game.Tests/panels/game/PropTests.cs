@@ -304,7 +304,14 @@ public sealed class PropTests
         var hub = game.Board.GetGridCom(2, 1)!;
         Assert.Equal(3, hub.linkList.Count);
         game.Panel.shearBtn!.OnClick.Invoke();
-        game.StepSeconds(2f);
+        bool shattered = false;
+        for (float t = 0; t < 2f; t += GameScreen.Frame)
+        {
+            game.Step();
+            shattered |= game.Screen.Runtime.Scenes.AllObjects().Any(o => o.Name.EndsWith("_piece", StringComparison.Ordinal) && o.ActiveInHierarchy);
+        }
+
+        Assert.True(shattered, "a cut bridge breaks into pieces");
         Assert.All(game.Board.allGridItem, b => Assert.Empty(b.linkList));
         Assert.False(game.Panel.isShearing);
     }
