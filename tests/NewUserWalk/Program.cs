@@ -196,19 +196,26 @@ public static class Program
         if (panels.TopPanel is GamePanel)
             Faults.Add("the endless mode opened below 50 stars");
 
-        // Back into a level, then out through the pause's main-menu button, once the gate's video has closed.
+        // Into a game again (the gate's watched video opens the endless mode; else level 1 from the menu), then out
+        // through the pause's main-menu button.
         WaitFor(() => GameObject.Find("SimulatedVideo") is not { ActiveInHierarchy: true }, 30 * 30);
+        WaitFor(() => panels.TopPanel is GamePanel || Key<Button>(menu, "startBtn") is { } again && again.Transform.LocalScale.X > 0.95f, 30 * 10);
         Run(30);
-        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
-        Run(40);
-        var modeAgain = (GameModePanel)panels.TopPanel!;
-        Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
-        Run(60);
-        var levelsAgain = (LevelPanel)panels.TopPanel!;
-        var item = levelsAgain.LevelItems[0];
-        Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
-        TakeBoostOffer("15-boost-offer-again");
-        Run(30);
+        if (panels.TopPanel is not GamePanel)
+        {
+            Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
+            Run(40);
+            var modeAgain = (GameModePanel)panels.TopPanel!;
+            Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
+            Run(60);
+            var levelsAgain = (LevelPanel)panels.TopPanel!;
+            var item = levelsAgain.LevelItems[0];
+            Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
+            TakeBoostOffer("15-boost-offer-again");
+        }
+
+        Run(90);
+        Shot("15-game-again");
         Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause before menu");
         Run(20);
         Shot("16-pause-before-menu");
