@@ -41,6 +41,30 @@ public class GameToolsRandomTests
         Assert.ThrowsAny<ArgumentException>(() => GameTools.RandomInt(5, 2));
 
     [Fact]
+    public void A_seed_source_repeats_the_draws_of_its_own_runtime_only()
+    {
+        List<int> Draws(int seed)
+        {
+            using var runtime = new EngineRuntime(new RuntimeOptions { Host = new HeadlessHost(10, 10) });
+            var random = new Random(seed);
+            GameTools.SeedSource = () => random.Next();
+            var draws = Enumerable.Range(0, 20).Select(_ => GameTools.RandomInt(1, 1000)).ToList();
+            // Another runtime, on another thread, still draws from the cryptographic source.
+            var other = Task.Run(() =>
+            {
+                using var second = new EngineRuntime(new RuntimeOptions { Host = new HeadlessHost(10, 10) });
+                return GameTools.SeedSource;
+            }).Result;
+            Assert.Null(other);
+            return draws;
+        }
+
+        Assert.Equal(Draws(7), Draws(7));
+        Assert.NotEqual(Draws(7), Draws(8));
+        Assert.Null(GameTools.SeedSource);
+    }
+
+    [Fact]
     public void Name_tables_have_the_drawn_sizes_and_their_fixed_entries()
     {
         var surnames = GameTools.surnames;
