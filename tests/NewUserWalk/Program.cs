@@ -7,9 +7,9 @@ namespace NewUserWalk;
 
 /// <summary>
 /// A new player's first session in the real window, on the game's own scene, from an empty preference store (only
-/// the language is chosen): the main menu after the tables load, the start button, level mode, level 1 (its pause
-/// button doing nothing yet, the give-up through the revive offer to the defeat and back by its restart) played by
-/// scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
+/// the language is chosen): the main menu after the tables load, the start button, level mode, level 1 (its boost
+/// offer passed by, the pause screen with the clock held and its continue, the give-up through the revive offer to the
+/// defeat and back by its restart) played by scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
 /// then a level left to the rising rows: the revive offer, one revive for coins, the offer again, the defeat; last,
 /// the endless button on the main menu behind its star gate. Buttons are pressed by pointer at their screen centre;
 /// a press that changes nothing is reported and the button's click is fired instead, so the walk goes on.
@@ -87,6 +87,7 @@ public static class Program
         Press(item1, () => panels.TopPanel is GamePanel, "level item 1", () => item1.GetComponent<LevelItemCom>()!.OnItemClick());
         Run(60);
         Shot("04-level1-first-game");
+        PassBoostOffer("04-level1-boost-offer");
         var game = GamePanel.Instance!;
         if (game.topMask is { ActiveSelf: true } || game.startPanel is { ActiveSelf: true })
             Faults.Add("first game: the start masks are shown over level 1");
@@ -101,6 +102,7 @@ public static class Program
             if (level > 1)
             {
                 Run(60);
+                PassBoostOffer($"{level + 3:00}-{name}-boost-offer");
                 Shot($"{level + 3:00}-{name}");
             }
 
@@ -109,6 +111,7 @@ public static class Program
             WaitFor(() => VictoryPanel.Instance is { } v && v.oneGetBtn is { } b && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
             Run(30);
             Shot($"{level + 3:00}-{name}-victory");
+            PassRatingPrompt($"{level + 3:00}-{name}-rating-prompt");
             var victory = VictoryPanel.Instance!;
             Press(victory.oneGetBtn, () => victory.nextLevelBtn is { } n && n.GameObject.ActiveInHierarchy, "victory claim", victory.OnOneGetBtn);
             if (level == 1)
@@ -131,6 +134,7 @@ public static class Program
 
         // The level after the coin level, left to the rising rows.
         Run(60);
+        PassBoostOffer("08-level4-boost-offer");
         Shot("08-level4");
         Time.TimeScale = 4f;
         WaitFor(() => panels.TopPanel is OverPanel, 30 * 200);
@@ -179,18 +183,24 @@ public static class Program
     }
 
     /// <summary>
-    /// In level 1: the pause button, whose screen is still to come, changes nothing and the rows keep coming; the
-    /// give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back.
+    /// In level 1: the pause button opens the pause screen and holds the row clock, its continue brings the game back;
+    /// the give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1
+    /// back (past its boost offer).
     /// </summary>
     private static bool TryPauseAndGiveUp(GamePanel game)
     {
         var panels = UIPanelManager.Instance;
+        Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause", game.OnBack);
         float clock = game.rowTimer;
-        Press(game.backBtn, () => false, "pause");
-        Shot("04a-level1-pause-does-nothing");
-        Console.WriteLine($"pause: top {panels.TopPanel?.GetType().Name}, clock {clock:0.00} -> {game.rowTimer:0.00} s, running {game.isCanRef}");
-        if (panels.TopPanel != game || !game.isCanRef || game.rowTimer == clock)
-            Faults.Add($"pause: the game stopped (top {panels.TopPanel?.GetType().Name}, clock {clock} -> {game.rowTimer})");
+        Run(30);
+        Shot("04a-level1-paused");
+        Console.WriteLine($"pause: top {panels.TopPanel?.GetType().Name}, clock {clock:0.00} -> {game.rowTimer:0.00} s");
+        if (panels.TopPanel is not StopPanel pause)
+            return false;
+        if (game.rowTimer != clock)
+            Faults.Add($"pause: the row clock ran on under the pause screen ({clock} -> {game.rowTimer})");
+        Press(pause.goOnBtn, () => panels.TopPanel == game, "pause continue", pause.OnContinueBtn);
+        Run(30);
 
         Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up", game.OnOver);
         Run(30);
@@ -202,10 +212,38 @@ public static class Program
         Shot("04c-level1-given-up");
         if (panels.TopPanel is not DefeatedPanel defeat)
             return false;
-        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel, "defeat restart", defeat.OnRestartBtn);
+        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel or BuffPanel, "defeat restart", defeat.OnRestartBtn);
         Run(60);
+        PassBoostOffer("04d-level1-again-boost-offer");
         Shot("04d-level1-again");
         return panels.TopPanel == game;
+    }
+
+    /// <summary>A level's boost offer, when it comes, photographed once its buttons are in and passed by without the video.</summary>
+    private static void PassBoostOffer(string name)
+    {
+        var panels = UIPanelManager.Instance;
+        WaitFor(() => panels.TopPanel is BuffPanel, 60);
+        if (panels.TopPanel is not BuffPanel offer)
+            return;
+        WaitFor(() => offer.startBtn is { } b && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 150);
+        Run(10);
+        Shot(name);
+        Press(offer.startBtn, () => panels.TopPanel is GamePanel, "boost offer: start without it", offer.OnStartBtn);
+        Run(30);
+    }
+
+    /// <summary>The rating prompt that grows in over a victory (after a coin level), answered "later".</summary>
+    private static void PassRatingPrompt(string name)
+    {
+        var panels = UIPanelManager.Instance;
+        if (panels.TopPanel is not CommentPanel prompt)
+            return;
+        Run(30);
+        Shot(name);
+        var later = prompt.GetComponent<ReferenceCollector>()?.Get<Button>("noCommentBtn");
+        Press(later, () => panels.TopPanel is VictoryPanel, "rating prompt: later", prompt.OnNoCommentClick);
+        Run(30);
     }
 
     /// <summary>A third of a second after a claim: the icon messages on screen, which must include <paramref name="expected"/>.</summary>
