@@ -63,7 +63,7 @@ public class StopPanel : BasePanel, IStopPanelAdReceiver
         scoreStr?.SetActive(showScore);
         scoreNum?.GameObject.SetActive(showScore);
         if (scoreNum != null)
-            scoreNum.Value = ((int)(GamePanel.Instance?.CurScore ?? 0f)).ToString(CultureInfo.InvariantCulture);
+            GameTools.SetText(scoreNum.GameObject, ((int)(GamePanel.Instance?.CurScore ?? 0f)).ToString(CultureInfo.InvariantCulture));
     }
 
     public void RefreshLanguage()

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
 using Game.Tests.Data;
+using Game.Tests.Support;
 
 namespace Game.Tests.Panels.Game;
 
@@ -172,6 +173,15 @@ public sealed class GameScreen : IDisposable
     public string[] Notices() =>
         GameObject.Find("Canvas")!.Transform.Where(t => t.Name.StartsWith("IconMsgPanel", StringComparison.Ordinal))
             .Select(t => t.Find("msgText")?.GetComponent<Text>()?.Value ?? "").ToArray();
+
+    /// <summary>Loads the shipped language table, so texts show as the player reads them.</summary>
+    public static void LoadShippedLanguage()
+    {
+        using var archive = ShippedAssets.OpenConfigs();
+        var reader = new ConfigReader();
+        reader.Open(archive.ReadBytes(archive.Find("language")!), EndianMode.ENUM_ENDIAN_MODE_BIG, "language");
+        new I18nConfig().GetInstance()!.Load(reader, "language");
+    }
 
     /// <summary>Loads a level table of one small board per row, with each row's boost and row seconds.</summary>
     public static void LevelTable(params (string Id, BuffType Buff, int RowTime)[] rows)

@@ -136,6 +136,41 @@ public sealed class StopPanelTests
     }
 
     [Theory]
+    [InlineData(GameMode.Mode_Common, false)]
+    [InlineData(GameMode.Mode_Common, true)]
+    [InlineData(GameMode.Mode_Level, true)]
+    public void Every_shown_text_of_the_pause_and_the_boost_offer_fits_its_box(GameMode mode, bool english)
+    {
+        using var game = new GameScreen(mode, stubbed: Menus, build: false, levels: () =>
+        {
+            GameScreen.LoadShippedLanguage();
+            GameScreen.LevelTable(("1", BuffType.AddTime, 15));
+        });
+        game.Data.font_English = ShippedAssets.LatinFont;
+        game.Data.font_Chinese = ShippedAssets.CjkFont;
+        game.Data.LanguageVersion = english ? LanguageType.English : LanguageType.Chinese;
+        game.Levels.CurLevel = 1;
+        game.StepSeconds(3f);
+        var panels = new List<BasePanel>();
+        if (mode == GameMode.Mode_Level)
+        {
+            panels.Add(Assert.IsType<BuffPanel>(game.Panels.TopPanel));
+            game.Panels.PopPanel();
+        }
+
+        game.Panel.CurScore = 123456f;
+        game.Panel.OnBack();
+        game.Step();
+        panels.Add(StopPanel.Instance!);
+
+        foreach (var text in panels.SelectMany(p => p.GetComponentsInChildren<Text>()).Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0))
+        {
+            Assert.NotNull(text.Font);
+            Assert.True(text.PreferredHeight <= text.RectTransform!.Rect.Height, $"{text.GameObject.Name} \"{text.Value}\" needs {text.PreferredHeight} of {text.RectTransform.Rect.Height}");
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_continue_face_follows_the_language(bool english)

@@ -208,7 +208,7 @@ public sealed class NewGuideTests
     {
         var game = new GameScreen(mode, firstGame: true, tutorial: true, build: false, levels: () =>
         {
-            LoadShippedLanguage();
+            GameScreen.LoadShippedLanguage();
             GameScreen.LevelTable(("1", BuffType.None, 15));
         });
         game.Data.LanguageVersion = english ? LanguageType.English : LanguageType.Chinese;
@@ -218,14 +218,6 @@ public sealed class NewGuideTests
         if (build)
             game.StepSeconds(1f);
         return game;
-    }
-
-    private static void LoadShippedLanguage()
-    {
-        using var archive = ShippedAssets.OpenConfigs();
-        var reader = new ConfigReader();
-        reader.Open(archive.ReadBytes(archive.Find("language")!), EndianMode.ENUM_ENDIAN_MODE_BIG, "language");
-        new I18nConfig().GetInstance()!.Load(reader, "language");
     }
 
     private static string Text(string id, bool english) => english ? I18nConfig.Instance!.GetI18nRecord(id)!.english : I18nConfig.Instance!.GetI18nRecord(id)!.chinese;
