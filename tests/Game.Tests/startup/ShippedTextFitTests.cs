@@ -43,4 +43,25 @@ public sealed class ShippedTextFitTests : IDisposable
 
         Assert.True(hidden.Count == 0, "texts too low for a line: " + string.Join("; ", hidden));
     }
+
+    [Theory]
+    [InlineData("UIPrefab/rankItem")]
+    [InlineData("UIPrefab/RankingPanel")]
+    public void A_rivals_eleven_letter_code_shows_whole_in_its_ranking_row(string template)
+    {
+        using var world = new StartupWorld(root);
+        InterfaceFonts.Install(world.Runtime.GetSystem<UISystem>()!, Path.Combine(ShippedAssets.StreamingAssets, "art_fonts.pakzo"));
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        var row = EngineObject.Instantiate(Resources.Load<GameObject>(template)!, canvas.Transform);
+        world.Step();
+        foreach (var name in row.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.GameObject.Name == "name"))
+        {
+            foreach (string code in new[] { "WWWWWWWWWWW", "MMMMMMMMMMM", "UV4SZPMMVWT" })
+            {
+                name.Value = code;
+                Assert.Equal(code, name.VisibleText);
+            }
+        }
+    }
 }
