@@ -35,6 +35,9 @@ internal sealed class GpuTexture : IDisposable
 
     public int Height => texture.Height;
 
+    /// <summary>The renderer's frame that made this copy.</summary>
+    public int UploadedInFrame { get; set; }
+
     /// <summary>Trilinear filtering was asked for and the mipmaps are not made yet.</summary>
     public bool WantsMipmaps { get; private set; }
 

@@ -32,6 +32,7 @@ internal sealed class RaylibRenderer : IDisposable
     private BlendMode blend = BlendMode.Alpha;
     private int windowWidth;
     private int windowHeight;
+    private int frame;
 
     public RaylibRenderer()
     {
@@ -46,6 +47,7 @@ internal sealed class RaylibRenderer : IDisposable
     {
         windowWidth = screenWidth;
         windowHeight = screenHeight;
+        frame++;
         ReleaseDestroyed();
         Rlgl.DisableBackfaceCulling(); // mirrored sprites flip their winding
         var clear = list.ClearColor;
@@ -229,6 +231,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         gpu = GpuTexture.Upload(texture, level);
+        gpu.UploadedInFrame = frame;
         textures[texture] = gpu;
         return gpu;
     }
@@ -242,7 +245,8 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>
     /// The GPU copy of trilinear art (sprites) for a run that shows it at most <paramref name="scale"/> window
     /// pixels per texel: art only ever drawn at half its size or less is uploaded at half size, and made again at
-    /// full size should it be drawn larger later; mipmaps are made once it is drawn smaller than its copy.
+    /// full size should it be drawn larger later; mipmaps are made once it is drawn smaller than its copy, from the
+    /// frame after its upload.
     /// </summary>
     private GpuTexture Art(Texture texture, float scale)
     {
@@ -252,10 +256,12 @@ internal sealed class RaylibRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             gpu.Dispose();
             gpu = GpuTexture.Upload(texture, LevelFor(scale));
+            gpu.UploadedInFrame = frame;
             textures[texture] = gpu;
         }
 
-        if (gpu.WantsMipmaps && scale * (1 << gpu.Level) < 0.9f)
+        // Not in the frame that uploaded it: that frame (the first one on screen, often) is drawn bilinear.
+        if (gpu.WantsMipmaps && scale * (1 << gpu.Level) < 0.9f && gpu.UploadedInFrame != frame)
         {
             Rlgl.DrawRenderBatchActive();
             gpu.EnsureMipmaps();

@@ -75,10 +75,24 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
             settings.Override(FrameworkConst.UpdateBaseUrlSetting, updateUrl);
 
         string store = Path.Combine(platform.PersistentDataPath, "preferences.db");
-        var preferences = Guard($"The preference store {store} cannot be opened", () => OpenPreferences(store));
+        // The store opens on a worker while the window opens: both take a while and neither needs the other. A
+        // store that cannot be opened is still the failure reported, as when it was opened first.
+        var opening = Task.Run(() => OpenPreferences(store));
+        StartupException? noWindow = null;
         try
         {
             Open();
+        }
+        catch (StartupException e)
+        {
+            noWindow = e;
+        }
+
+        var preferences = Guard($"The preference store {store} cannot be opened", () => opening.GetAwaiter().GetResult());
+        try
+        {
+            if (noWindow != null)
+                throw noWindow;
             runtime = NewRuntime(platform, preferences, settings);
         }
         catch

@@ -14,6 +14,7 @@ public class Texture : EngineObject
     private byte[]? pixels;
     private Func<byte[]>? pendingPixels;
     private Func<byte[]>? source;
+    private bool decodedOnce;
 
     public Texture(int width, int height, byte[]? pixels = null)
     {
@@ -57,9 +58,35 @@ public class Texture : EngineObject
                 {
                     pixels = Decode(decode);
                     pendingPixels = null;
+                    decodedOnce = true;
                 }
 
                 return pixels;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding a deferred texture's pixels on a worker, for art about to be drawn (the first drawing waits
+    /// for it rather than decoding again). Does nothing once the pixels were decoded.
+    /// </summary>
+    public void DecodeInBackground()
+    {
+        if (pendingPixels == null || decodedOnce)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.DecodeFirstTime(), this, preferLocal: false);
+    }
+
+    private void DecodeFirstTime()
+    {
+        lock (pixelGate)
+        {
+            // Drawn (and perhaps released) before the worker got here: decoding again would only hold the pixels.
+            if (pendingPixels is { } decode && !decodedOnce)
+            {
+                pixels = Decode(decode);
+                pendingPixels = null;
+                decodedOnce = true;
             }
         }
     }

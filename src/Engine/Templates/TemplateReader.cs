@@ -30,12 +30,21 @@ public static class TemplateReader
             throw new TemplateException(file, "", "a scene file needs a \"roots\" array");
         string name = root.TryGetProperty("scene", out var n) ? n.GetString() ?? "Main" : "Main";
         var built = roots.EnumerateArray()
-            .Select(node => new Template(file, node, assets == null ? null : (type, path) => assets.Load(type, path)).BuildDetached())
+            .Select(node => new Template(file, node, assets == null ? null : (type, path) => SceneAsset(assets, type, path)).BuildDetached())
             .ToList();
         var scene = EngineRuntime.Current.Scenes.ReplaceActiveScene(name);
         foreach (var go in built)
             ObjectCloner.Place(go, null, false);
         return scene;
+    }
+
+    /// <summary>A scene's art is what its first frames draw: its pixels start decoding while the rest is read.</summary>
+    private static object? SceneAsset(ResourceLoader assets, Type type, string path)
+    {
+        var asset = assets.Load(type, path);
+        if (asset is Sprite sprite)
+            sprite.Texture.DecodeInBackground();
+        return asset;
     }
 
     internal static JsonElement Parse(string json, string file)

@@ -81,6 +81,30 @@ public sealed class SpriteLoaderTests
     }
 
     [Fact]
+    public void A_background_decode_gives_the_same_pixels_once_and_never_decodes_dropped_pixels_again()
+    {
+        int decodes = 0;
+        var expected = new byte[] { 1, 2, 3, 4 };
+        var texture = Texture.Deferred(1, 1, () =>
+        {
+            Interlocked.Increment(ref decodes);
+            return (byte[])expected.Clone();
+        }, "dot");
+        texture.ReleasePixelsAfterUpload = true;
+
+        texture.DecodeInBackground();
+        Assert.Equal(expected, texture.Pixels); // waits for the worker, or decodes first and the worker stands down
+        Assert.Equal(1, decodes);
+
+        texture.ReleasePixels();
+        texture.DecodeInBackground(); // art already shown once is decoded again only if it is needed again
+        Assert.True(texture.PixelsPending);
+        Assert.Equal(1, decodes);
+        Assert.Equal(expected, texture.Pixels);
+        Assert.Equal(2, decodes);
+    }
+
+    [Fact]
     public void A_png_whose_body_is_broken_loads_and_draws_transparent_with_an_error()
     {
         var png = TwoByTwo();
