@@ -78,6 +78,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         // The store opens on a worker while the window opens: both take a while and neither needs the other. A
         // store that cannot be opened is still the failure reported, as when it was opened first.
         var opening = Task.Run(() => OpenPreferences(store));
+        var fonts = Task.Run(() => InterfaceFonts.Read(FontArchive(platform)));
         StartupException? noWindow = null;
         try
         {
@@ -93,7 +94,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         {
             if (noWindow != null)
                 throw noWindow;
-            runtime = NewRuntime(platform, preferences, settings);
+            runtime = NewRuntime(platform, preferences, settings, fonts);
         }
         catch
         {
@@ -154,7 +155,11 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         }
     }
 
-    private EngineRuntime NewRuntime(PlatformInfo platform, IPreferenceStore preferences, SettingsFile settings)
+    private static string FontArchive(PlatformInfo platform) => Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo");
+
+    /// <summary>A runtime with the standard systems and the interface fonts (<paramref name="fonts"/> when already being read).</summary>
+    private EngineRuntime NewRuntime(PlatformInfo platform, IPreferenceStore preferences, SettingsFile settings,
+                                     Task<IReadOnlyList<Font>>? fonts = null)
     {
         string resources = Path.Combine(platform.DataPath, "Resources");
         var made = new EngineRuntime(new RuntimeOptions
@@ -167,7 +172,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         made.AddStandardSystems(OpenAudio(host!));
-        InterfaceFonts.Install(made.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(made.GetSystem<UISystem>()!, fonts?.GetAwaiter().GetResult() ?? InterfaceFonts.Read(FontArchive(platform)));
         return made;
     }
 
