@@ -78,6 +78,10 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         // The store opens on a worker while the window opens: both take a while and neither needs the other. A
         // store that cannot be opened is still the failure reported, as when it was opened first.
         var opening = Task.Run(() => OpenPreferences(store));
+        var fonts = Task.Run(() => InterfaceFonts.Read(FontArchive(platform)));
+        var resources = new ResourceLoader(Path.Combine(platform.DataPath, "Resources"));
+        var scene = Path.Combine(platform.DataPath, "Resources", "Scenes", "Main.scene");
+        var preloading = Task.Run(() => Preload(scene, resources));
         StartupException? noWindow = null;
         try
         {
@@ -89,11 +93,12 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         }
 
         var preferences = Guard($"The preference store {store} cannot be opened", () => opening.GetAwaiter().GetResult());
+        preloading.GetAwaiter().GetResult();
         try
         {
             if (noWindow != null)
                 throw noWindow;
-            runtime = NewRuntime(platform, preferences, settings);
+            runtime = NewRuntime(platform, preferences, settings, fonts, resources);
         }
         catch
         {
@@ -101,7 +106,6 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
             throw;
         }
 
-        var scene = Path.Combine(platform.DataPath, "Resources", "Scenes", "Main.scene");
         if (!File.Exists(scene))
             throw new StartupException($"The scene file {scene} is missing; please reinstall the game.");
         Guard($"The scene file {scene} could not be loaded",
@@ -154,7 +158,27 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         }
     }
 
-    private EngineRuntime NewRuntime(PlatformInfo platform, IPreferenceStore preferences, SettingsFile settings)
+    /// <summary>Loads the sounds and art the scene names into <paramref name="resources"/>; a scene that cannot be read is reported when it is loaded.</summary>
+    private static void Preload(string scene, ResourceLoader resources)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(scene);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        TemplateReader.PreloadSceneAssets(json, scene, resources, typeof(AudioClip), typeof(Sprite));
+    }
+
+    private static string FontArchive(PlatformInfo platform) => Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo");
+
+    /// <summary>A runtime with the standard systems and the interface fonts (<paramref name="fonts"/> when already being read).</summary>
+    private EngineRuntime NewRuntime(PlatformInfo platform, IPreferenceStore preferences, SettingsFile settings,
+                                     Task<IReadOnlyList<Font>>? fonts = null, ResourceLoader? loader = null)
     {
         string resources = Path.Combine(platform.DataPath, "Resources");
         var made = new EngineRuntime(new RuntimeOptions
@@ -164,10 +188,11 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
             Platform = platform,
             Settings = settings,
             ResourcesRoot = resources,
+            Resources = loader,
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         made.AddStandardSystems(OpenAudio(host!));
-        InterfaceFonts.Install(made.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(made.GetSystem<UISystem>()!, fonts?.GetAwaiter().GetResult() ?? InterfaceFonts.Read(FontArchive(platform)));
         return made;
     }
 

@@ -27,7 +27,7 @@ public sealed class EngineRuntime : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Preferences = GuardedPreferenceStore.Wrap(options.Preferences ?? new MemoryPreferenceStore());
         Platform = options.Platform ?? PlatformInfo.ForTests();
-        Resources = new ResourceLoader(options.ResourcesRoot);
+        Resources = options.Resources ?? new ResourceLoader(options.ResourcesRoot);
         Settings = options.Settings ?? SettingsFile.Empty;
         previous = current;
         current = this;

@@ -14,6 +14,9 @@ public sealed class RuntimeOptions
     /// <summary>Folder that <see cref="Resources.Load{T}"/> reads (the build's Resources folder).</summary>
     public string? ResourcesRoot { get; init; }
 
+    /// <summary>A loader made beforehand (to start loading before the runtime exists); null makes one for <see cref="ResourcesRoot"/>.</summary>
+    public ResourceLoader? Resources { get; init; }
+
     /// <summary>Throw callback exceptions instead of logging them (tests that want a failure at the fault).</summary>
     public bool RethrowExceptions { get; init; }
 }

@@ -5,6 +5,7 @@ namespace Engine;
 public sealed partial class PhysicsSystem
 {
     private readonly List<WorldShape> stepShapes = new();
+    private readonly List<int> movers = new();
     private readonly List<ContactPair> ends = new();
     private readonly List<ContactPair> begins = new();
     private readonly List<ContactPair> stays = new();
@@ -27,35 +28,57 @@ public sealed partial class PhysicsSystem
             stepShapes.Add(body is { Simulated: false } ? null! : c.WorldShape);
         }
 
-        current.Clear();
+        // Two still colliders never touch anew: a still one is only tried against the movers after it.
+        movers.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var a = colliders[i];
-            var shapeA = stepShapes[i];
-            if (shapeA == null)
+            if (stepShapes[i] != null && colliders[i].StepMoving)
+                movers.Add(i);
+        }
+
+        current.Clear();
+        int nextMover = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            while (nextMover < movers.Count && movers[nextMover] <= i)
+                nextMover++;
+            if (stepShapes[i] == null)
                 continue;
-            for (int j = i + 1; j < colliders.Count; j++)
+            if (colliders[i].StepMoving)
             {
-                var b = colliders[j];
-                var shapeB = stepShapes[j];
-                if (shapeB == null || !a.StepMoving && !b.StepMoving || a.StepBody != null && a.StepBody == b.StepBody)
-                    continue;
-                if (!Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
-                    continue;
-                if (!ShapeGeometry.Touching(shapeA, shapeB, out var normal, out float separation))
-                    continue;
-                current.Add(new ContactPair
-                {
-                    A = a,
-                    B = b,
-                    BodyA = a.StepBody,
-                    BodyB = b.StepBody,
-                    IsTrigger = a.IsTrigger || b.IsTrigger,
-                    Normal = normal,
-                    Separation = separation,
-                });
+                for (int j = i + 1; j < colliders.Count; j++)
+                    TryPair(i, j);
+            }
+            else
+            {
+                for (int m = nextMover; m < movers.Count; m++)
+                    TryPair(i, movers[m]);
             }
         }
+    }
+
+    private void TryPair(int i, int j)
+    {
+        var a = colliders[i];
+        var b = colliders[j];
+        var shapeA = stepShapes[i];
+        var shapeB = stepShapes[j];
+        if (shapeB == null || !a.StepMoving && !b.StepMoving || a.StepBody != null && a.StepBody == b.StepBody)
+            return;
+        if (!Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
+            return;
+        if (!ShapeGeometry.Touching(shapeA, shapeB, out var normal, out float separation))
+            return;
+        current.Add(new ContactPair
+        {
+            A = a,
+            B = b,
+            BodyA = a.StepBody,
+            BodyB = b.StepBody,
+            IsTrigger = a.IsTrigger || b.IsTrigger,
+            Normal = normal,
+            Separation = separation,
+        });
     }
 
     /// <summary>Compares this step's pairs with the last step's, then reports all ends, then begins, then stays.</summary>

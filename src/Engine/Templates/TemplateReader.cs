@@ -38,6 +38,51 @@ public static class TemplateReader
         return scene;
     }
 
+    /// <summary>
+    /// Loads into <paramref name="assets"/> the assets of <paramref name="types"/> that a scene file names, before the
+    /// scene is built (on a worker, while nothing else uses the loader), so building it finds them ready. Its art
+    /// starts decoding as well. A scene that cannot be read is left for <see cref="LoadScene"/> to report.
+    /// </summary>
+    public static void PreloadSceneAssets(string json, string file, ResourceLoader assets, params Type[] types)
+    {
+        JsonElement root;
+        try
+        {
+            root = Parse(json, file);
+        }
+        catch (TemplateException)
+        {
+            return;
+        }
+
+        Preload(root, assets, types);
+    }
+
+    private static void Preload(JsonElement node, ResourceLoader assets, Type[] types)
+    {
+        switch (node.ValueKind)
+        {
+            case JsonValueKind.Object:
+                if (node.TryGetProperty("asset", out var asset) && asset.ValueKind == JsonValueKind.String)
+                {
+                    string path = asset.GetString()!;
+                    foreach (var type in types)
+                    {
+                        if (assets.FindFile(type, path) != null)
+                            SceneAsset(assets, type, path);
+                    }
+                }
+
+                foreach (var property in node.EnumerateObject())
+                    Preload(property.Value, assets, types);
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in node.EnumerateArray())
+                    Preload(item, assets, types);
+                break;
+        }
+    }
+
     /// <summary>A scene's art is what its first frames draw: its pixels start decoding while the rest is read.</summary>
     private static object? SceneAsset(ResourceLoader assets, Type type, string path)
     {

@@ -13,7 +13,24 @@ public static class InterfaceFonts
 
     /// <summary>Fills <paramref name="ui"/>'s fallback fonts from <paramref name="fontArchive"/>, or the system's.</summary>
     /// <param name="systemFont">Finds a system font for a role (true: Chinese); <see cref="SystemFonts.Find(bool)"/> by default.</param>
-    public static void Install(UISystem ui, string fontArchive, Func<bool, (Font Font, string Path)?>? systemFont = null)
+    public static void Install(UISystem ui, string fontArchive, Func<bool, (Font Font, string Path)?>? systemFont = null) =>
+        Install(ui, Read(fontArchive, systemFont));
+
+    /// <summary>Puts fonts from <see cref="Read"/> into <paramref name="ui"/>'s fallback fonts.</summary>
+    public static void Install(UISystem ui, IReadOnlyList<Font> fonts)
+    {
+        foreach (var font in fonts)
+        {
+            if (!ui.FallbackFonts.Contains(font))
+                ui.FallbackFonts.Add(font);
+        }
+    }
+
+    /// <summary>
+    /// The Latin font (the CJK one behind it) and the CJK font from <paramref name="fontArchive"/>, or the system's;
+    /// needs no runtime, so it can run on a worker while the window opens.
+    /// </summary>
+    public static IReadOnlyList<Font> Read(string fontArchive, Func<bool, (Font Font, string Path)?>? systemFont = null)
     {
         systemFont ??= SystemFonts.Find;
         Font? latin = null, cjk = null;
@@ -33,11 +50,14 @@ public static class InterfaceFonts
         cjk ??= Substitute(systemFont, cjk: true, problem);
         if (latin != null && cjk != null && latin != cjk)
             latin.Fallbacks.Add(cjk);
+        var fonts = new List<Font>();
         foreach (var font in new[] { latin, cjk })
         {
-            if (font != null && !ui.FallbackFonts.Contains(font))
-                ui.FallbackFonts.Add(font);
+            if (font != null && !fonts.Contains(font))
+                fonts.Add(font);
         }
+
+        return fonts;
     }
 
     private static Font? Read(AssetArchive archive, string name, ref string? problem)

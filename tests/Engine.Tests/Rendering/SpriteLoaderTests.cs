@@ -81,6 +81,26 @@ public sealed class SpriteLoaderTests
     }
 
     [Fact]
+    public void Preloading_a_scene_loads_the_art_it_names_anywhere_once_and_skips_what_is_missing_or_malformed()
+    {
+        using var folder = new TempFolder();
+        var dir = Directory.CreateDirectory(Path.Combine(folder.Path, "ui")).FullName;
+        File.WriteAllBytes(Path.Combine(dir, "block.png"), TwoByTwo());
+        var loader = new ResourceLoader(folder.Path);
+        const string scene = """
+            {"scene": "Main", "roots": [{"name": "a", "components": [{"type": "Image", "Sprite": {"asset": "ui/block"}}],
+              "children": [{"name": "b", "components": [{"type": "Image", "Sprite": {"asset": "ui/none"}}]}]}]}
+            """;
+
+        TemplateReader.PreloadSceneAssets(scene, "Main.scene", loader, typeof(AudioClip), typeof(Sprite));
+        var sprite = loader.Load<Sprite>("ui/block");
+        Assert.NotNull(sprite);
+        TemplateReader.PreloadSceneAssets(scene, "Main.scene", loader, typeof(Sprite));
+        Assert.Same(sprite, loader.Load<Sprite>("ui/block"));
+        TemplateReader.PreloadSceneAssets("{ not json", "Main.scene", loader, typeof(Sprite)); // left for the load to report
+    }
+
+    [Fact]
     public void A_background_decode_gives_the_same_pixels_once_and_never_decodes_dropped_pixels_again()
     {
         int decodes = 0;
