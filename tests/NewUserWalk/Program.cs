@@ -6,15 +6,20 @@ using ScreenshotKit;
 namespace NewUserWalk;
 
 /// <summary>
-/// A new player's first session in the real window, on the game's own scene, from an empty preference store (only
-/// the language is chosen): the main menu after the tables load, the start button, level mode, the first-game
-/// tutorial step by step up to its start button, level 1's boost offer, the pause with continue and restart, level 1
-/// (the give-up through the revive offer to the defeat and back by its restart) played by
-/// scripted drags until its flag block is merged, the victory claimed with its "x10" coin message, levels 2 and 3, the coin level after level 3,
-/// then a level left to the rising rows: the revive offer, one revive for coins, the offer again, the defeat; last,
-/// the endless button on the main menu behind its star gate, and a level left through the pause's main-menu button. Buttons are pressed by pointer at their screen centre;
-/// a press that changes nothing is reported and the button's click is fired instead, so the walk goes on.
-/// Usage: NewUserWalk --out DIR --lang en|zh [--width 600 --height 1067].
+/// A new player's first session in the real window, on the game's own scene, from an empty data folder (the
+/// desktop build's store and log there; only the language is chosen): the start-up's loading screen, the main menu,
+/// level mode, the first-game tutorial step by step, level 1's boost offer and each prop guide as it comes (freeze,
+/// bomb, change, shear, each prop pressed through its spotlight), the pause with continue and restart, the give-up
+/// through the revive offer to the defeat, levels played by scripted drags until their flag block is merged, the
+/// victories claimed, the coin level and its rating prompt, a level left to the rising rows (revive offer, one revive
+/// for coins, the defeat), the endless gate's video and the endless game it opens (a prop's buy screen and free
+/// coins, a gift bag, the revive offer given up, the endless result), the achievements, a level left through the
+/// pause's main-menu button, then from the main menu the settings, the leaderboard and its top ten, the lucky wheel
+/// with a spin, the shop with a purchase and its free coins, and Escape to the quit prompt. Buttons are pressed by
+/// pointer where they are hit; a press that changes nothing is reported and the button's click is fired instead, so
+/// the walk goes on. At the end it prints the screens of the panel table reached and not, the props used, the faults,
+/// and the log's error lines, telling the game's own error-level lines apart.
+/// Usage: NewUserWalk --out DIR --lang en|zh [--data-dir EMPTY_DIR] [--width 600 --height 1067].
 /// </summary>
 public static class Program
 {
@@ -23,6 +28,9 @@ public static class Program
     private static string output = "shots";
     private static string suffix = "en";
     private static readonly List<string> Faults = new();
+    private static readonly HashSet<string> Screens = new();
+    private static readonly HashSet<string> PropsUsed = new();
+    private static string logFile = "";
 
     public static int Main(string[] args)
     {
@@ -33,10 +41,17 @@ public static class Program
         int height = int.Parse(Arg(args, "--height") ?? "1067");
         Directory.CreateDirectory(output);
 
-        var platform = PlatformInfo.ForDesktop(Path.Combine(Path.GetTempPath(), "numberrise-walk-" + Guid.NewGuid().ToString("N")));
-        platform.ReachabilityOverride = NetworkReachability.NotReachable;
+        var platform = PlatformInfo.ForDesktop(Arg(args, "--data-dir") ?? Path.Combine(Path.GetTempPath(), "numberrise-walk-" + Guid.NewGuid().ToString("N")));
+        // Online, so the simulated videos load as on a connected machine (the update has no server and is skipped).
+        platform.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Directory.CreateDirectory(platform.PersistentDataPath);
-        var preferences = new MemoryPreferenceStore();
+        // The desktop build's log and store in the data folder, so the walk leaves what a player's first session would.
+        logFile = Path.Combine(platform.PersistentDataPath, "numberrise.log");
+        Log.OpenFile(logFile);
+        string storeFile = Path.Combine(platform.PersistentDataPath, "preferences.db");
+        if (File.Exists(storeFile))
+            return Fail($"{storeFile} exists: the walk starts from an empty data folder");
+        using var preferences = SqlitePreferenceStore.Open(storeFile);
         preferences.SetInt(LanguageSetting.LanguageIndexKey, chinese ? LanguageSetting.ChineseIndex : LanguageSetting.EnglishIndex);
 
         host = new ScriptedPointerHost(new RaylibHost(width, height, "NumberRise walk"));
@@ -56,6 +71,11 @@ public static class Program
         TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
         var panels = UIPanelManager.Instance;
+        // The scene's own loading screen shows the start-up; the table's loading panel is never pushed.
+        Run(3);
+        if (GameObject.Find("LoadingPanel") is { ActiveInHierarchy: true })
+            Screens.Add("Loading");
+        Shot("00-loading");
         WaitFor(() => panels.TopPanel is MainPanel, 600);
         // The menu buttons pop in once the tables are read and the opening animation has run; a press before that hits nothing.
         Run(150);
@@ -96,6 +116,7 @@ public static class Program
         // restart from the pause) too.
         if (!TakeBoostOffer("05a-boost-offer"))
             return Fail("no boost offer before level 1");
+        FollowGuide(game);
         Run(30);
         Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause");
         Run(20);
@@ -113,6 +134,7 @@ public static class Program
         Press(stop.refBtn, () => panels.TopPanel is not StopPanel, "pause restart", stop.OnRestartBtn);
         if (!TakeBoostOffer("05e-restarted-boost-offer"))
             Faults.Add("no boost offer after the restart");
+        FollowGuide(game);
         Run(30);
         Shot("05f-restarted");
         if (!TryGiveUp(game))
@@ -133,6 +155,14 @@ public static class Program
                 return Fail($"{name} was not won; top panel {panels.TopPanel?.GetType().Name}");
             WaitFor(() => VictoryPanel.Instance is { } v && v.oneGetBtn is { } b && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
             Run(30);
+            if (panels.TopPanel is CommentPanel comment)
+            {
+                Run(30);
+                Shot($"{level + 3:00}-{name}-rating-prompt");
+                Press(comment.Transform.Find("bg/noCommentBtn")?.GameObject, () => panels.TopPanel is VictoryPanel, "rating later", comment.OnNoCommentClick);
+                Run(30);
+            }
+
             Shot($"{level + 3:00}-{name}-victory");
             var victory = VictoryPanel.Instance!;
             Press(victory.oneGetBtn, () => victory.nextLevelBtn is { } n && n.GameObject.ActiveInHierarchy, "victory claim", victory.OnOneGetBtn);
@@ -196,26 +226,30 @@ public static class Program
         if (panels.TopPanel is GamePanel)
             Faults.Add("the endless mode opened below 50 stars");
 
-        // Into a game again (the gate's watched video opens the endless mode; else level 1 from the menu), then out
-        // through the pause's main-menu button.
+        // The gate's video watched opens one endless game.
         WaitFor(() => GameObject.Find("SimulatedVideo") is not { ActiveInHierarchy: true }, 30 * 30);
-        WaitFor(() => panels.TopPanel is GamePanel || Key<Button>(menu, "startBtn") is { } again && again.Transform.LocalScale.X > 0.95f, 30 * 10);
+        WaitFor(() => panels.TopPanel is GamePanel or BuffPanel, 120);
+        TakeBoostOffer(null);
+        FollowGuide(game);
+        if (panels.TopPanel is GamePanel)
+            PlayEndless(game, data);
+        else
+            Faults.Add($"the gate's video did not open the endless mode; top panel {panels.TopPanel?.GetType().Name}");
+        WaitFor(() => panels.TopPanel is MainPanel, 120);
         Run(30);
-        if (panels.TopPanel is not GamePanel)
-        {
-            Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
-            Run(40);
-            var modeAgain = (GameModePanel)panels.TopPanel!;
-            Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
-            Run(60);
-            var levelsAgain = (LevelPanel)panels.TopPanel!;
-            var item = levelsAgain.LevelItems[0];
-            Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
-            TakeBoostOffer("15-boost-offer-again");
-        }
 
-        Run(90);
-        Shot("15-game-again");
+        // Back into a level, then out through the pause's main-menu button.
+        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
+        Run(40);
+        var modeAgain = (GameModePanel)panels.TopPanel!;
+        Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
+        Run(60);
+        var levelsAgain = (LevelPanel)panels.TopPanel!;
+        OpenAchievements(levelsAgain);
+        var item = levelsAgain.LevelItems[0];
+        Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
+        TakeBoostOffer("15-boost-offer-again");
+        Run(30);
         Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause before menu");
         Run(20);
         Shot("16-pause-before-menu");
@@ -224,19 +258,238 @@ public static class Program
         Shot("17-menu-from-pause");
         if (panels.TopPanel is not MainPanel)
             Faults.Add($"the pause's main-menu button left {panels.TopPanel?.GetType().Name} on top");
+        MenuScreens(menu, data);
 
-        foreach (var fault in Faults)
-            Console.WriteLine("FAULT: " + fault);
         runtime.Shutdown();
         runtime.Dispose();
         host.Dispose();
+        Report();
         return 0;
+    }
+
+    /// <summary>
+    /// The endless game the gate's video opened: a prop's (+) to the buy screen (one bought, or free coins offered
+    /// when short), a gift bag as a new highest number brings it, then the rows left to rise: the revive offer given
+    /// up, the endless result and its main-menu button.
+    /// </summary>
+    private static void PlayEndless(GamePanel game, GeneralData data)
+    {
+        var panels = UIPanelManager.Instance;
+        Run(60);
+        Shot("14b-endless");
+        var plus = new[] { game.addFreezeBtn, game.addBombBtn, game.addRefreshBtn, game.addshearBtn }
+            .FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true });
+        if (plus == null)
+        {
+            Faults.Add("endless: no prop's (+) shows, so the buy screen is not reached by a press");
+        }
+        else
+        {
+            Press(plus, () => panels.TopPanel is BuyPanel, "prop (+)");
+            Run(30);
+            Shot("14c-buy");
+            if (panels.TopPanel is BuyPanel buy)
+            {
+                int coins = data.CurHaveCoin;
+                Press(Key<Button>(buy, "oneBtn"), () => data.CurHaveCoin != coins || panels.TopPanel is GetCoinPanel, "buy one", buy.OnBuyOneClick);
+                Run(30);
+                Shot("14d-buy-pressed");
+                Console.WriteLine($"buy one: coins {coins} -> {data.CurHaveCoin}; top {panels.TopPanel?.GetType().Name}");
+                if (panels.TopPanel is GetCoinPanel getCoin)
+                    Press(Key<Button>(getCoin, "closeBtn"), () => panels.TopPanel is BuyPanel, "free coins close", getCoin.OnCloseBtn);
+                if (panels.TopPanel is BuyPanel stillBuy)
+                    Press(Key<Button>(stillBuy, "closeBtn"), () => panels.TopPanel is GamePanel, "buy close", stillBuy.OnClose);
+            }
+        }
+
+        WaitFor(() => panels.TopPanel is GamePanel, 60);
+        // A gift bag comes with a 20 block; the walk does not play that far, so it is opened as that arrival opens it.
+        panels.PushPanel(UIPanelType.GiftBag);
+        Run(60);
+        Shot("14e-gift-bag");
+        if (panels.TopPanel is GiftBagPanel bag)
+        {
+            Console.WriteLine("gift bag: opened directly, as a 20 block's arrival opens it");
+            Press(Key<Button>(bag, "getBtn"), () => GameObject.Find("SimulatedVideo") is { ActiveInHierarchy: true } || panels.TopPanel is not GiftBagPanel, "gift bag get", bag.OnGetBtn);
+            WaitFor(() => panels.TopPanel is not GiftBagPanel, 30 * 20);
+            Run(30);
+            Shot("14f-gift-bag-taken");
+            if (panels.TopPanel is GiftBagPanel left)
+                Press(Key<Button>(left, "closeBtn"), () => panels.TopPanel is GamePanel, "gift bag close", left.OnCloseBtn);
+        }
+
+        Time.TimeScale = 4f;
+        WaitFor(() => panels.TopPanel is OverPanel, 30 * 200);
+        Time.TimeScale = 1f;
+        if (panels.TopPanel is not OverPanel over)
+        {
+            Faults.Add("endless: the rows did not end the game");
+            return;
+        }
+
+        Run(20);
+        Shot("14g-endless-revive-offer");
+        Press(over.overBtn, () => panels.TopPanel is BalancePanel, "endless give up", over.OnGiveUp);
+        Run(150);
+        Shot("14h-endless-result");
+        if (panels.TopPanel is BalancePanel balance)
+            Press(balance.mainPanelBtn, () => panels.TopPanel is MainPanel, "endless result main menu", balance.OnMainBtn);
+    }
+
+    /// <summary>The star on the level page opens the achievements; a claim is pressed when one is due.</summary>
+    private static void OpenAchievements(LevelPanel levels)
+    {
+        var panels = UIPanelManager.Instance;
+        Press(levels.Transform.Find("star")?.GameObject, () => panels.TopPanel is achievementPanel, "achievements star");
+        Run(30);
+        Shot("15a-achievements");
+        if (panels.TopPanel is not achievementPanel achievements)
+            return;
+        var claim = achievements.Transform.Find("starPanel/goal/getBtn")?.GameObject;
+        if (claim is { ActiveInHierarchy: true })
+        {
+            int coins = GeneralData.Instance!.CurHaveCoin;
+            Press(claim, () => GeneralData.Instance!.CurHaveCoin != coins, "achievement claim");
+            Run(12);
+            Shot("15b-achievement-claimed");
+        }
+
+        Press(achievements.Transform.Find("starPanel/closeBtn")?.GameObject, () => panels.TopPanel is LevelPanel, "achievements close", achievements.OnCloseClick);
+        Run(20);
+    }
+
+    /// <summary>From the main menu: settings, the top ten, the wheel with a spin, the shop with a purchase and its free coins, and Escape to the quit prompt.</summary>
+    private static void MenuScreens(MainPanel menu, GeneralData data)
+    {
+        var panels = UIPanelManager.Instance;
+        Press(Key<Button>(menu, "setBtn"), () => panels.TopPanel is SetPanel, "settings", menu.OnSetClick);
+        Run(30);
+        Shot("18-settings");
+        if (panels.TopPanel is SetPanel set)
+            Press(set.Transform.Find("setBg/closeBtn")?.GameObject, () => panels.TopPanel is MainPanel, "settings close", set.OnClosePanel);
+        Run(40);
+
+        Press(Key<Button>(menu, "rankingBtn"), () => EngineObject.FindObjectOfType<LocalLeaderboardOverlay>() != null, "leaderboard");
+        Run(5);
+        Shot("19-leaderboard");
+        if (EngineObject.FindObjectOfType<LocalLeaderboardOverlay>() is { } overlay)
+            Press(overlay.Transform.Find("dialog/topTen")?.GameObject, () => panels.TopPanel is RankingPanel, "top ten");
+        Run(30);
+        Shot("20-ranking");
+        if (panels.TopPanel is RankingPanel ranking)
+            Press(Key<Button>(ranking, "closeBtn"), () => panels.TopPanel is MainPanel, "ranking close", ranking.OnCloseBtn);
+        Run(40);
+
+        Press(Key<Button>(menu, "turntableBtn"), () => panels.TopPanel is LuckyTurntablePanel, "lucky wheel", menu.OnTurntableClick);
+        Run(40);
+        Shot("21-wheel");
+        if (panels.TopPanel is LuckyTurntablePanel wheel)
+        {
+            int coins = data.CurHaveCoin;
+            var prize = wheel.Transform.Find("AffirmPanel")?.GameObject;
+            Press(Key<Button>(wheel, "lotteryBtn"), () => true, "wheel spin", wheel.OnLotteryBtn);
+            WaitFor(() => prize is { ActiveInHierarchy: true }, 30 * 15);
+            Run(30);
+            Shot("22-wheel-prize");
+            Console.WriteLine($"wheel: coins {coins} -> {data.CurHaveCoin}");
+            if (prize is not { ActiveInHierarchy: true })
+                Faults.Add("the wheel's spin showed no prize");
+            wheel.OnCloseAwardBtn();
+            WaitFor(() => prize is not { ActiveInHierarchy: true }, 60);
+            Run(10);
+            Press(Key<Button>(wheel, "backBtn"), () => panels.TopPanel is MainPanel, "wheel back", wheel.OnBackBtn);
+        }
+
+        Run(40);
+        Press(Key<Button>(menu, "shopBtn"), () => panels.TopPanel is ShopPanel, "shop", menu.OnShopClick);
+        Run(60);
+        Shot("23-shop");
+        if (panels.TopPanel is ShopPanel shop)
+        {
+            int coins = data.CurHaveCoin;
+            Press(Key<Button>(shop, "freeezeBuyBtn"), () => data.CurHaveCoin != coins || panels.TopPanel != shop, "shop freeze");
+            Run(30);
+            Shot("24-shop-bought");
+            Console.WriteLine($"shop freeze: coins {coins} -> {data.CurHaveCoin}, freeze {data.FreezeTimeNum}");
+            // Short of coins, a single prop offers itself for a video instead; that offer is closed here.
+            if (shop.Transform.Find("AffirmPanel") is { GameObject.ActiveInHierarchy: true } offer)
+            {
+                Press(Key<Button>(shop, "AffirmCloseBtn"), () => !offer.GameObject.ActiveInHierarchy, "shop video offer close", shop.OnCloseAffirm);
+                Run(20);
+            }
+
+            if (panels.TopPanel == shop)
+                Press(Key<Button>(shop, "addCoinBtn"), () => panels.TopPanel is GetCoinPanel, "shop free coins", shop.OnAddCoinClick);
+            Run(30);
+            Shot("25-free-coins");
+            if (panels.TopPanel is GetCoinPanel getCoin)
+            {
+                coins = data.CurHaveCoin;
+                Press(Key<Button>(getCoin, "getBtn"), () => GameObject.Find("SimulatedVideo") is { ActiveInHierarchy: true } || data.CurHaveCoin != coins, "free coins video", getCoin.OnGetBtn);
+                WaitFor(() => GameObject.Find("SimulatedVideo") is not { ActiveInHierarchy: true }, 30 * 20);
+                Run(30);
+                Console.WriteLine($"free coins: coins {coins} -> {data.CurHaveCoin}");
+                if (panels.TopPanel is GetCoinPanel still)
+                    Press(Key<Button>(still, "closeBtn"), () => panels.TopPanel is ShopPanel, "free coins close", still.OnCloseBtn);
+            }
+
+            if (panels.TopPanel is ShopPanel)
+                Press(Key<Button>(shop, "closeBtn"), () => panels.TopPanel is MainPanel, "shop close", shop.OnCloseClick);
+        }
+
+        Run(40);
+        host.TapKey(KeyCode.Escape);
+        WaitFor(() => panels.TopPanel is QuitPanel, 30);
+        Run(20);
+        Shot("26-quit-prompt");
+        if (panels.TopPanel is QuitPanel quit)
+            Press(Key<Button>(quit, "noBtn"), () => panels.TopPanel is MainPanel, "quit no", quit.OnNoClick);
+        else
+            Faults.Add("Escape on the main menu did not open the quit prompt");
+        Run(20);
+    }
+
+    /// <summary>A prop guide holds the board until its prop is pressed through the spotlight: photographed, pressed, and the prop at work photographed.</summary>
+    private static void FollowGuide(GamePanel game)
+    {
+        WaitFor(() => game.isGuideShowing, 45);
+        if (!game.isGuideShowing || game.guidePanel?.spotlight?.Target is not { } guided)
+            return;
+        Run(20);
+        string prop = game.GetGuideIndex() switch { 1 => "freeze", 2 => "bomb", 3 => "change", 4 => "shear", var k => "guide" + k };
+        Shot($"guide-{prop}");
+        Press(guided, () => !game.isGuideShowing, $"guided {prop}");
+        Run(prop == "bomb" ? 24 : 12);
+        Shot($"prop-{prop}");
+        PropsUsed.Add(prop);
+        Run(40);
+    }
+
+    /// <summary>The screens and props reached, the faults, and the log's error lines (the ones the game writes at error level by design told apart).</summary>
+    private static void Report()
+    {
+        Log.CloseFile();
+        var table = new[] { "Loading", "Main", "Game", "Balance", "Over", "Set", "Stop", "Ranking", "Shop", "Buy", "Level", "Victory", "Defeated", "Buff", "Achievement", "GiftBag", "GetCoin", "Comment", "GameMode", "LuckyTurntable", "Quit" };
+        Console.WriteLine($"SCREENS reached ({suffix}): {string.Join(", ", table.Where(Screens.Contains))}");
+        Console.WriteLine($"SCREENS not reached ({suffix}): {string.Join(", ", table.Where(t => !Screens.Contains(t)))}");
+        Console.WriteLine($"PROPS used ({suffix}): {string.Join(", ", PropsUsed)}; not used: {string.Join(", ", new[] { "freeze", "bomb", "change", "hammer", "shear" }.Where(p => !PropsUsed.Contains(p)))}");
+        foreach (var fault in Faults)
+            Console.WriteLine("FAULT: " + fault);
+        string[] designed = { "-----curStarNum---------", "------id--------", "-------炸开------", "-------切到前台", "-------切到后台" };
+        foreach (var line in File.ReadLines(logFile).Where(l => l.Contains(" ERROR ", StringComparison.Ordinal) || l.StartsWith("ERROR ", StringComparison.Ordinal)))
+            Console.WriteLine((designed.Any(line.Contains) ? "LOG ERROR (the game's own error-level line): " : "LOG ERROR: ") + line);
     }
 
     /// <summary>In level 1: the give-up button opens the revive offer, giving up there leads to the defeat, and its restart brings level 1 back (with its boost offer).</summary>
     private static bool TryGiveUp(GamePanel game)
     {
         var panels = UIPanelManager.Instance;
+        if (panels.TopPanel is VictoryPanel)
+        {
+            Console.WriteLine("level 1 was won by a guided prop before the give-up; the give-up is left to level 4");
+            return true;
+        }
+
         Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up", game.OnOver);
         Run(30);
         Shot("04b-level1-give-up-offer");
@@ -249,6 +502,7 @@ public static class Program
             return false;
         Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel or BuffPanel, "defeat restart", defeat.OnRestartBtn);
         TakeBoostOffer(null);
+        FollowGuide(game);
         Run(60);
         Shot("04d-level1-again");
         return panels.TopPanel == game;
@@ -358,13 +612,7 @@ public static class Program
         {
             if (UIPanelManager.Instance.TopPanel is BuffPanel)
                 TakeBoostOffer(null);
-            // A prop guide holds the board until its prop is pressed through the spotlight.
-            if (panel.isGuideShowing && panel.guidePanel?.spotlight?.Target is { } guided)
-            {
-                Run(20);
-                Shot($"guide-{panel.GetGuideIndex()}");
-                Press(guided, () => !panel.isGuideShowing, "guided prop");
-            }
+            FollowGuide(panel);
 
             if (UIPanelManager.Instance.TopPanel == panel && panel.isCanRef && !board.isUpMove && FindPair(board) is { } pair)
                 Drag(pair.From, pair.To);
@@ -494,11 +742,16 @@ public static class Program
 
     private static int Fail(string why)
     {
+        if (runtime == null)
+        {
+            Console.Error.WriteLine("STUCK: " + why);
+            return 1;
+        }
+
         Shot("99-stuck");
-        foreach (var fault in Faults)
-            Console.WriteLine("FAULT: " + fault);
-        Console.Error.WriteLine("STUCK: " + why);
         runtime.Shutdown();
+        Report();
+        Console.Error.WriteLine("STUCK: " + why);
         return 1;
     }
 
@@ -519,7 +772,9 @@ public static class Program
 
     private static void Shot(string name)
     {
-        string path = Path.Combine(output, $"walk-{name}-{suffix}.png");
+        if (UIPanelManager.Instance.TopPanel is { } top)
+            Screens.Add(top is achievementPanel ? "Achievement" : top.GetType().Name.Replace("Panel", "", StringComparison.Ordinal));
+        string path = Path.Combine(output, $"walk-all-{suffix}-{name}.png");
         if (!host.SaveScreenshot(path))
             throw new InvalidOperationException("The screenshot could not be saved to " + path);
         Console.WriteLine("saved " + Path.GetFullPath(path));
