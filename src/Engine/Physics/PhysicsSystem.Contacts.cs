@@ -42,27 +42,25 @@ public sealed partial class PhysicsSystem
         {
             while (nextMover < movers.Count && movers[nextMover] <= i)
                 nextMover++;
-            if (stepShapes[i] == null)
+            var a = colliders[i];
+            var shapeA = stepShapes[i];
+            if (shapeA == null)
                 continue;
-            if (colliders[i].StepMoving)
+            if (a.StepMoving)
             {
                 for (int j = i + 1; j < colliders.Count; j++)
-                    TryPair(i, j);
+                    TryPair(a, shapeA, colliders[j], stepShapes[j]);
             }
             else
             {
                 for (int m = nextMover; m < movers.Count; m++)
-                    TryPair(i, movers[m]);
+                    TryPair(a, shapeA, colliders[movers[m]], stepShapes[movers[m]]);
             }
         }
     }
 
-    private void TryPair(int i, int j)
+    private void TryPair(Collider2D a, WorldShape shapeA, Collider2D b, WorldShape? shapeB)
     {
-        var a = colliders[i];
-        var b = colliders[j];
-        var shapeA = stepShapes[i];
-        var shapeB = stepShapes[j];
         if (shapeB == null || !a.StepMoving && !b.StepMoving || a.StepBody != null && a.StepBody == b.StepBody)
             return;
         if (!Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
