@@ -49,22 +49,29 @@ public sealed partial class PhysicsSystem
             if (a.StepMoving)
             {
                 for (int j = i + 1; j < colliders.Count; j++)
-                    TryPair(a, shapeA, colliders[j], stepShapes[j]);
+                {
+                    var shapeB = stepShapes[j];
+                    var b = colliders[j];
+                    if (shapeB != null && (a.StepBody == null || a.StepBody != b.StepBody) &&
+                        Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
+                        AddIfTouching(a, shapeA, b, shapeB);
+                }
             }
             else
             {
                 for (int m = nextMover; m < movers.Count; m++)
-                    TryPair(a, shapeA, colliders[movers[m]], stepShapes[movers[m]]);
+                {
+                    var shapeB = stepShapes[movers[m]];
+                    var b = colliders[movers[m]];
+                    if ((a.StepBody == null || a.StepBody != b.StepBody) && Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
+                        AddIfTouching(a, shapeA, b, shapeB);
+                }
             }
         }
     }
 
-    private void TryPair(Collider2D a, WorldShape shapeA, Collider2D b, WorldShape? shapeB)
+    private void AddIfTouching(Collider2D a, WorldShape shapeA, Collider2D b, WorldShape shapeB)
     {
-        if (shapeB == null || !a.StepMoving && !b.StepMoving || a.StepBody != null && a.StepBody == b.StepBody)
-            return;
-        if (!Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
-            return;
         if (!ShapeGeometry.Touching(shapeA, shapeB, out var normal, out float separation))
             return;
         current.Add(new ContactPair
