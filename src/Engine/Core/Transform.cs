@@ -19,9 +19,6 @@ public class Transform : Component, IEnumerable<Transform>
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
 
-    /// <summary>Moves whenever this transform's world matrix may have changed, so a value made from it can be kept until then.</summary>
-    internal int WorldVersion { get; private set; }
-
     public Transform? Parent
     {
         get => parent;
@@ -272,7 +269,6 @@ public class Transform : Component, IEnumerable<Transform>
     protected internal void MarkWorldDirty()
     {
         SceneStamp.Bump();
-        WorldVersion++;
         if (worldDirty && children.Count == 0)
             return;
         worldDirty = true;

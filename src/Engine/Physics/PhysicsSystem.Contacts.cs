@@ -42,31 +42,36 @@ public sealed partial class PhysicsSystem
         {
             while (nextMover < movers.Count && movers[nextMover] <= i)
                 nextMover++;
-            if (stepShapes[i] == null)
+            var a = colliders[i];
+            var shapeA = stepShapes[i];
+            if (shapeA == null)
                 continue;
-            if (colliders[i].StepMoving)
+            if (a.StepMoving)
             {
                 for (int j = i + 1; j < colliders.Count; j++)
-                    TryPair(i, j);
+                {
+                    var shapeB = stepShapes[j];
+                    var b = colliders[j];
+                    if (shapeB != null && (a.StepBody == null || a.StepBody != b.StepBody) &&
+                        Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
+                        AddIfTouching(a, shapeA, b, shapeB);
+                }
             }
             else
             {
                 for (int m = nextMover; m < movers.Count; m++)
-                    TryPair(i, movers[m]);
+                {
+                    var shapeB = stepShapes[movers[m]];
+                    var b = colliders[movers[m]];
+                    if ((a.StepBody == null || a.StepBody != b.StepBody) && Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
+                        AddIfTouching(a, shapeA, b, shapeB);
+                }
             }
         }
     }
 
-    private void TryPair(int i, int j)
+    private void AddIfTouching(Collider2D a, WorldShape shapeA, Collider2D b, WorldShape shapeB)
     {
-        var a = colliders[i];
-        var b = colliders[j];
-        var shapeA = stepShapes[i];
-        var shapeB = stepShapes[j];
-        if (shapeB == null || !a.StepMoving && !b.StepMoving || a.StepBody != null && a.StepBody == b.StepBody)
-            return;
-        if (!Near(shapeA.Bounds, shapeB.Bounds, Physics2D.ContactOffset))
-            return;
         if (!ShapeGeometry.Touching(shapeA, shapeB, out var normal, out float separation))
             return;
         current.Add(new ContactPair

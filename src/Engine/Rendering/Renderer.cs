@@ -11,13 +11,6 @@ namespace Engine;
 public abstract class Renderer : Behaviour
 {
     private Material? instanceMaterial;
-    private string? rankedName;
-    private IReadOnlyList<string>? rankedTable;
-    private int rank;
-    private Transform? boundsOf;
-    private int boundsVersion;
-    private Rect boundsLocal;
-    private Bounds bounds;
 
     /// <summary>Name of the sorting layer (see <see cref="Engine.SortingLayer"/>); unknown names sort as "Default".</summary>
     public string SortingLayerName { get; set; } = SortingLayer.DefaultName;
@@ -48,22 +41,8 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>Rank of the sorting layer in the table (looked up again only when the name or the table changed).</summary>
-    public int SortingLayerValue
-    {
-        get
-        {
-            var table = SortingLayer.Layers;
-            if (!ReferenceEquals(SortingLayerName, rankedName) || !ReferenceEquals(table, rankedTable))
-            {
-                rankedName = SortingLayerName;
-                rankedTable = table;
-                rank = SortingLayer.GetLayerValueFromName(rankedName);
-            }
-
-            return rank;
-        }
-    }
+    /// <summary>Rank of the sorting layer in the table.</summary>
+    public int SortingLayerValue => SortingLayer.GetLayerValueFromName(SortingLayerName);
 
     /// <summary>Draws this renderer through <paramref name="context"/>, with its material pushed when it needs one.</summary>
     public void DrawInto(RenderContext context)
@@ -79,24 +58,6 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Adds this renderer's geometry; <paramref name="materialTint"/> multiplies its colour.</summary>
     protected abstract void AddGeometry(RenderContext context, Color materialTint);
-
-    /// <summary>
-    /// <see cref="WorldBoundsOf"/>, kept while neither the rectangle nor the transform's world matrix changed (most
-    /// of a scene stands still from frame to frame).
-    /// </summary>
-    protected Bounds CachedWorldBoundsOf(Rect local)
-    {
-        var t = Transform;
-        if (!ReferenceEquals(t, boundsOf) || t.WorldVersion != boundsVersion || local != boundsLocal)
-        {
-            bounds = WorldBoundsOf(local);
-            boundsOf = t;
-            boundsVersion = t.WorldVersion;
-            boundsLocal = local;
-        }
-
-        return bounds;
-    }
 
     /// <summary>The world box of a local rectangle under this object's transform.</summary>
     protected Bounds WorldBoundsOf(Rect local)

@@ -29,7 +29,7 @@ public class SpriteRenderer : Renderer
         set => size = value;
     }
 
-    public override Bounds Bounds => Sprite == null ? new Bounds(Transform.Position, Vector3.Zero) : CachedWorldBoundsOf(LocalRect);
+    public override Bounds Bounds => Sprite == null ? new Bounds(Transform.Position, Vector3.Zero) : WorldBoundsOf(LocalRect);
 
     /// <summary>The local rectangle drawn, before flips.</summary>
     public Rect LocalRect

@@ -30,7 +30,7 @@ public static class TemplateReader
             throw new TemplateException(file, "", "a scene file needs a \"roots\" array");
         string name = root.TryGetProperty("scene", out var n) ? n.GetString() ?? "Main" : "Main";
         var built = roots.EnumerateArray()
-            .Select(node => new Template(file, node, assets == null ? null : (type, path) => SceneAsset(assets, type, path)).BuildDetached())
+            .Select(node => new Template(file, node, assets == null ? null : (type, path) => assets.Load(type, path)).BuildDetached())
             .ToList();
         var scene = EngineRuntime.Current.Scenes.ReplaceActiveScene(name);
         foreach (var go in built)
@@ -40,8 +40,9 @@ public static class TemplateReader
 
     /// <summary>
     /// Loads into <paramref name="assets"/> the assets of <paramref name="types"/> that a scene file names, before the
-    /// scene is built (on a worker, while nothing else uses the loader), so building it finds them ready. Its art
-    /// starts decoding as well. A scene that cannot be read is left for <see cref="LoadScene"/> to report.
+    /// scene is built (on a worker, while nothing else uses the loader), so building it finds them ready. Its art,
+    /// what the first frames draw, starts decoding on workers too. A scene that cannot be read is left for
+    /// <see cref="LoadScene"/> to report.
     /// </summary>
     public static void PreloadSceneAssets(string json, string file, ResourceLoader assets, params Type[] types)
     {
@@ -68,8 +69,8 @@ public static class TemplateReader
                     string path = asset.GetString()!;
                     foreach (var type in types)
                     {
-                        if (assets.FindFile(type, path) != null)
-                            SceneAsset(assets, type, path);
+                        if (assets.FindFile(type, path) != null && assets.Load(type, path) is Sprite sprite)
+                            sprite.Texture.DecodeInBackground();
                     }
                 }
 
@@ -81,15 +82,6 @@ public static class TemplateReader
                     Preload(item, assets, types);
                 break;
         }
-    }
-
-    /// <summary>A scene's art is what its first frames draw: its pixels start decoding while the rest is read.</summary>
-    private static object? SceneAsset(ResourceLoader assets, Type type, string path)
-    {
-        var asset = assets.Load(type, path);
-        if (asset is Sprite sprite)
-            sprite.Texture.DecodeInBackground();
-        return asset;
     }
 
     internal static JsonElement Parse(string json, string file)

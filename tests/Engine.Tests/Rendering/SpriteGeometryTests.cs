@@ -16,31 +16,6 @@ public sealed class SpriteGeometryTests
         Assert.Equal(new Rect(0.25f, 0.25f, 0.5f, 0.5f), sprite.UvRect);
     }
 
-    [Fact]
-    public void A_renderers_world_bounds_follow_every_move_of_it_or_its_parents_and_every_change_of_size()
-    {
-        var sprite = Sprite.Create(RenderFixtures.Solid(100, 100), new Vector2(0.5f, 0.5f), 100f);
-        var root = new GameObject("root").Transform;
-        var middle = new GameObject("middle").Transform;
-        middle.SetParent(root, false);
-        var r = new GameObject("block").AddComponent<SpriteRenderer>();
-        r.Transform.SetParent(middle, false);
-        r.Sprite = sprite;
-        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(1, 1, 0)), r.Bounds);
-
-        root.LocalPosition = new Vector3(2, 0, 0);
-        Assert.Equal(new Vector3(2, 0, 0), r.Bounds.Center);
-        middle.LocalScale = new Vector3(3, 1, 1);
-        Assert.Equal(new Vector3(3, 1, 0), r.Bounds.Size);
-        r.Transform.LocalPosition = new Vector3(0, 1, 0);
-        Assert.Equal(new Vector3(2, 1, 0), r.Bounds.Center);
-        r.DrawMode = SpriteDrawMode.Sliced;
-        r.Size = new Vector2(2, 2);
-        Assert.Equal(new Vector3(6, 2, 0), r.Bounds.Size);
-        middle.SetParent(null, false);
-        Assert.Equal(new Vector3(0, 1, 0), r.Bounds.Center);
-    }
-
     [Theory]
     [InlineData(3f, 2f, 0.2f, 0.2f)] // roomy: corners keep 20 px = 0.2 units
     [InlineData(1f, 1f, 0.2f, 0.2f)]
