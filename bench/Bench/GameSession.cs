@@ -33,7 +33,7 @@ internal sealed class GameSession : IDisposable
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         Runtime.AddStandardSystems();
-        AddPackagedFonts(Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(Runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         var scene = Path.Combine(resources, "Scenes", "Main.scene");
         TemplateReader.LoadScene(File.ReadAllText(scene), scene, Runtime.Resources);
     }
@@ -121,14 +121,4 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private void AddPackagedFonts(string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        var fallbacks = Runtime.GetSystem<UISystem>()!.FallbackFonts;
-        fallbacks.Add(latin);
-        fallbacks.Add(cjk);
-    }
 }

@@ -59,7 +59,7 @@ public static class Program
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         runtime.AddStandardSystems();
         walk = new PointerWalk(host, runtime, output, "economy-{0}-" + suffix + shape + ".png");
-        walk.AddFallbackFonts(Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         var scene = Path.Combine(resources, "Scenes", "Main.scene");
         TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
         var panels = UIPanelManager.Instance;

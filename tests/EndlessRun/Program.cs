@@ -56,7 +56,7 @@ public static class Program
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         runtime.AddStandardSystems();
-        AddFallbackFonts(Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         var scene = Path.Combine(resources, "Scenes", "Main.scene");
         TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
@@ -237,16 +237,6 @@ public static class Program
             throw new InvalidOperationException("The screenshot could not be saved to " + path);
         Saved.Add(name);
         Console.WriteLine("saved " + Path.GetFullPath(path));
-    }
-
-    private static void AddFallbackFonts(string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(latin);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(cjk);
     }
 
     private static string? Arg(string[] args, string name)

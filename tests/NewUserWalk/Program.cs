@@ -66,7 +66,7 @@ public static class Program
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         runtime.AddStandardSystems();
-        AddFallbackFonts(Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         var scene = Path.Combine(resources, "Scenes", "Main.scene");
         TemplateReader.LoadScene(File.ReadAllText(scene), scene, runtime.Resources);
 
@@ -697,39 +697,8 @@ public static class Program
         WaitFor(done, 60);
     }
 
-    /// <summary>The middle of the window points whose topmost hit is the button or one of its children, or none.</summary>
-    private static Vector2? FindOnScreen(GameObject target)
-    {
-        var ui = runtime.GetSystem<UISystem>()!;
-        var hits = new List<RaycastResult>();
-        var found = new List<Vector2>();
-        for (int y = 4; y < host.ScreenHeight; y += 8)
-        {
-            for (int x = 4; x < host.ScreenWidth; x += 8)
-            {
-                hits.Clear();
-                ui.RaycastAll(new Vector2(x, y), hits);
-                if (hits.Count > 0 && IsUnder(hits[0].GameObject.Transform, target.Transform))
-                    found.Add(new Vector2(x, y));
-            }
-        }
-
-        if (found.Count == 0)
-            return null;
-        var mean = found.Aggregate(Vector2.Zero, (a, b) => a + b) / found.Count;
-        return found.OrderBy(p => Vector2.DistanceSquared(p, mean)).First();
-    }
-
-    private static bool IsUnder(Transform? t, Transform root)
-    {
-        for (; t != null; t = t.Parent)
-        {
-            if (t == root)
-                return true;
-        }
-
-        return false;
-    }
+    /// <summary>Where a player's press would reach the button, or none.</summary>
+    private static Vector2? FindOnScreen(GameObject target) => WindowDriver.FindOnScreen(runtime, host, target, step: 8);
 
     private static string PathOf(Transform? t)
     {
@@ -778,16 +747,6 @@ public static class Program
         if (!host.SaveScreenshot(path))
             throw new InvalidOperationException("The screenshot could not be saved to " + path);
         Console.WriteLine("saved " + Path.GetFullPath(path));
-    }
-
-    private static void AddFallbackFonts(string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(latin);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(cjk);
     }
 
     private static string? Arg(string[] args, string name)

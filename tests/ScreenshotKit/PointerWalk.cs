@@ -50,28 +50,8 @@ public sealed class PointerWalk(ScriptedPointerHost host, EngineRuntime runtime,
             Faults.Add($"{what}: a press at {point} did nothing");
     }
 
-    /// <summary>The middle of the window points whose topmost hit is the button or one of its children, or none.</summary>
-    public Vector2? FindOnScreen(GameObject target)
-    {
-        var ui = runtime.GetSystem<UISystem>()!;
-        var hits = new List<RaycastResult>();
-        var found = new List<Vector2>();
-        for (int y = 4; y < host.ScreenHeight; y += 6)
-        {
-            for (int x = 4; x < host.ScreenWidth; x += 6)
-            {
-                hits.Clear();
-                ui.RaycastAll(new Vector2(x, y), hits);
-                if (hits.Count > 0 && IsUnder(hits[0].GameObject.Transform, target.Transform))
-                    found.Add(new Vector2(x, y));
-            }
-        }
-
-        if (found.Count == 0)
-            return null;
-        var mean = found.Aggregate(Vector2.Zero, (a, b) => a + b) / found.Count;
-        return found.OrderBy(p => Vector2.DistanceSquared(p, mean)).First();
-    }
+    /// <summary>Where a player's press would reach the button, or none.</summary>
+    public Vector2? FindOnScreen(GameObject target) => WindowDriver.FindOnScreen(runtime, host, target);
 
     /// <summary>Saves the window as <paramref name="name"/> put into the walk's file name pattern, in the output folder.</summary>
     public void Shot(string name)
@@ -80,27 +60,5 @@ public sealed class PointerWalk(ScriptedPointerHost host, EngineRuntime runtime,
         if (!host.SaveScreenshot(path))
             throw new InvalidOperationException("The screenshot could not be saved to " + path);
         Console.WriteLine("saved " + Path.GetFullPath(path));
-    }
-
-    /// <summary>The packaged Latin font with the CJK font behind it, as the desktop game sets them up.</summary>
-    public void AddFallbackFonts(string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(latin);
-        runtime.GetSystem<UISystem>()!.FallbackFonts.Add(cjk);
-    }
-
-    private static bool IsUnder(Transform? t, Transform root)
-    {
-        for (; t != null; t = t.Parent)
-        {
-            if (t == root)
-                return true;
-        }
-
-        return false;
     }
 }

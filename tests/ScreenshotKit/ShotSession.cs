@@ -61,7 +61,7 @@ public sealed class ShotSession : IDisposable
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         runtime.AddStandardSystems();
-        AddPackagedFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         return new ShotSession(host, runtime, preferences, scratch);
     }
 
@@ -88,7 +88,7 @@ public sealed class ShotSession : IDisposable
         });
         TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
         runtime.AddStandardSystems();
-        AddPackagedFonts(runtime, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
+        InterfaceFonts.Install(runtime.GetSystem<UISystem>()!, Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo"));
         return new ShotSession(host, runtime, null, null) { lastingStore = store };
     }
 
@@ -158,15 +158,4 @@ public sealed class ShotSession : IDisposable
         }
     }
 
-    /// <summary>The packaged Latin font with the CJK font behind it, as the desktop game sets them up.</summary>
-    private static void AddPackagedFonts(EngineRuntime runtime, string fontArchive)
-    {
-        using var archive = AssetArchive.Open(fontArchive);
-        var latin = Font.FromBytes(archive.ReadBytes(archive.Find("latin", AssetTypes.Font)!), "latin");
-        var cjk = Font.FromBytes(archive.ReadBytes(archive.Find("cjk", AssetTypes.Font)!), "cjk");
-        latin.Fallbacks.Add(cjk);
-        var fallbacks = runtime.GetSystem<UISystem>()!.FallbackFonts;
-        fallbacks.Add(latin);
-        fallbacks.Add(cjk);
-    }
 }
