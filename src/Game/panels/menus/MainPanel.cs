@@ -157,25 +157,8 @@ public class MainPanel : BasePanel, ILanguageRefresh
     {
         int total = LevelManage.Instance?.GetAllStarNum() ?? 0;
         bool english = GeneralData.Instance?.LanguageVersion == LanguageType.English;
-        if (total < infiniteNeedStar)
-        {
-            isInfiniteOpen = false;
-            if (infiniteHite != null)
-            {
-                infiniteHite.GameObject.SetActive(true);
-                GameTools.SetText(infiniteHite.GameObject, Translate("InfiniteHiteNoAd_Language") + "(" + total + "/" + infiniteNeedStar + ")");
-            }
-
-            if (infiniteBtnImage != null)
-                infiniteBtnImage.Sprite = english ? infiniteBtnSprite_ad_EN : infiniteBtnSprite_ad_CH;
-        }
-        else
-        {
-            infiniteHite?.GameObject.SetActive(false);
-            isInfiniteOpen = true;
-            if (infiniteBtnImage != null)
-                infiniteBtnImage.Sprite = english ? infiniteBtnSprite_EN : infiniteBtnSprite_CH;
-        }
+        isInfiniteOpen = EndlessGate.Show(total, infiniteNeedStar, Translate("InfiniteHiteNoAd_Language"), infiniteHite, infiniteBtnImage,
+            english ? infiniteBtnSprite_EN : infiniteBtnSprite_CH, english ? infiniteBtnSprite_ad_EN : infiniteBtnSprite_ad_CH);
 
         if (logo != null)
             logo.Sprite = english ? logo_EN : logo_CH;
