@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using GameBots;
 using ScreenshotKit;
 
 namespace NewUserWalk;
@@ -14,7 +15,9 @@ namespace NewUserWalk;
 /// victories claimed, the coin level and its rating prompt, a level left to the rising rows (revive offer, one revive
 /// for coins, the defeat), the endless gate's video and the endless game it opens (a prop's buy screen and free
 /// coins, a gift bag, the revive offer given up, the endless result), the achievements, a level left through the
-/// pause's main-menu button, then from the main menu the settings, the leaderboard and its top ten, the lucky wheel
+/// pause's main-menu button, the levels played on by the level bot (stars first, in fast frames: every frame drawn,
+/// none waited for) until the ice mode's 150 stars are there, the ice mode's first level with its hammer guide (the
+/// hammer pressed and the ice struck, twice) won by the bot, then from the main menu the settings, the leaderboard and its top ten, the lucky wheel
 /// with a spin, the shop with a purchase and its free coins, and Escape to the quit prompt. Buttons are pressed by
 /// pointer where they are hit; a press that changes nothing is reported and the button's click is fired instead, so
 /// the walk goes on. At the end it prints the screens of the panel table reached and not, the props used, the faults,
@@ -258,6 +261,9 @@ public static class Program
         Shot("17-menu-from-pause");
         if (panels.TopPanel is not MainPanel)
             Faults.Add($"the pause's main-menu button left {panels.TopPanel?.GetType().Name} on top");
+        if (!EarnIceGate(menu, game))
+            return Fail($"the level mode did not bring the {GameModePanel.IceNeedStar} stars of the ice gate; top panel {panels.TopPanel?.GetType().Name}");
+        PlayIceLevel(menu, game);
         MenuScreens(menu, data);
 
         runtime.Shutdown();
@@ -334,6 +340,200 @@ public static class Program
         Shot("14h-endless-result");
         if (panels.TopPanel is BalancePanel balance)
             Press(balance.mainPanelBtn, () => panels.TopPanel is MainPanel, "endless result main menu", balance.OnMainBtn);
+    }
+
+    /// <summary>
+    /// The ice mode opens at 150 stars: the levels from the first one not passed, played in turn by the level bot
+    /// (which collects a level's stars before it clears it) in fast frames, each victory claimed and "next" pressed,
+    /// until the stars are there; then back to the main menu through the pause.
+    /// </summary>
+    private static bool EarnIceGate(MainPanel menu, GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        var levels = LevelManage.Instance!;
+        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start for stars", menu.OnStartClick);
+        Run(40);
+        var mode = (GameModePanel)panels.TopPanel!;
+        Press(Key<Button>(mode, "mode"), () => panels.TopPanel is LevelPanel, "level mode for stars", mode.OnLevelModeClick);
+        Run(60);
+        var levelPanel = (LevelPanel)panels.TopPanel!;
+        var next = levelPanel.LevelItems.FirstOrDefault(i => i.GetComponent<LevelItemCom>()?.LevelState == LevelState.Open_NoOver);
+        if (next == null)
+            return false;
+        Press(next, () => panels.TopPanel is GamePanel or BuffPanel, "first level not passed", () => next.GetComponent<LevelItemCom>()!.OnItemClick());
+
+        host.Fast = true;
+        int played = 0, retries = 0;
+        var table = new BotTable(game);
+        while (levels.GetAllStarNum() < GameModePanel.IceNeedStar && played < 120 && !host.CloseRequested)
+        {
+            TakeBoostOffer(null);
+            FollowGuide(game);
+            var bot = new LevelBot(table) { StarsFirst = true };
+            string? failure = bot.WaitForOpening() ? bot.Play(150, 12) : "the opening board never started the clock";
+            string what = levels.IsCoinLevel ? "coin level" : "level " + levels.CurLevel;
+            if (failure != null)
+            {
+                Console.WriteLine($"stars: {what} not won ({failure}); played again");
+                if (++retries > 3 || !Replay(game))
+                    return false;
+                continue;
+            }
+
+            played++;
+            int stars = game.CurStarNum;
+            if (!ClaimAndGoOn(what))
+                return false;
+            Console.WriteLine($"stars: {what} won in {bot.Moves} moves with {stars} stars; {levels.GetAllStarNum()} in all");
+        }
+
+        host.Fast = false;
+        TakeBoostOffer(null);
+        FollowGuide(game);
+        Run(30);
+        Shot("17b-stars-earned");
+        Press(game.backBtn, () => panels.TopPanel is StopPanel, "pause after the stars");
+        Run(20);
+        Press(StopPanel.Instance!.goMainBtn, () => panels.TopPanel is MainPanel, "pause main menu after the stars", StopPanel.Instance!.OnMainBtn);
+        Run(60);
+        return levels.GetAllStarNum() >= GameModePanel.IceNeedStar && panels.TopPanel is MainPanel;
+    }
+
+    /// <summary>A level the bot lost: the revive offer given up, the defeat's restart.</summary>
+    private static bool Replay(GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        if (panels.TopPanel == game)
+            Press(game.overBtn, () => panels.TopPanel is OverPanel, "give up a lost level", game.OnOver);
+        WaitFor(() => panels.TopPanel is OverPanel, 120);
+        if (OverPanel.Instance is { } offer && panels.TopPanel == offer)
+            Press(offer.overBtn, () => panels.TopPanel is DefeatedPanel, "give up on the revive offer", offer.OnGiveUp);
+        WaitFor(() => panels.TopPanel is DefeatedPanel, 120);
+        if (panels.TopPanel is not DefeatedPanel defeat)
+            return false;
+        Run(60);
+        Press(defeat.reStartBtn, () => panels.TopPanel is GamePanel or BuffPanel, "defeat restart", defeat.OnRestartBtn);
+        return true;
+    }
+
+    /// <summary>The victory: the rating prompt left for later when it asks, the reward claimed, "next" pressed.</summary>
+    private static bool ClaimAndGoOn(string what)
+    {
+        var panels = UIPanelManager.Instance;
+        WaitFor(() => panels.TopPanel is CommentPanel || VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+        if (panels.TopPanel is CommentPanel comment)
+        {
+            Run(30);
+            Press(comment.Transform.Find("bg/noCommentBtn")?.GameObject, () => panels.TopPanel is VictoryPanel, "rating later", comment.OnNoCommentClick);
+            WaitFor(() => VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+        }
+
+        if (panels.TopPanel is not VictoryPanel victory)
+        {
+            Faults.Add($"{what}: won, but the victory screen did not come (top {panels.TopPanel?.GetType().Name})");
+            return false;
+        }
+
+        Press(victory.oneGetBtn, () => victory.nextLevelBtn is { } n && n.GameObject.ActiveInHierarchy, $"{what} claim", victory.OnOneGetBtn);
+        WaitFor(() => victory.nextLevelBtn is { } n && n.Transform.LocalScale.X > 0.9f, 120);
+        Press(victory.nextLevelBtn, () => panels.TopPanel is GamePanel or BuffPanel, $"{what} next level", victory.OnNextLevelBtn);
+        return true;
+    }
+
+    /// <summary>
+    /// The ice mode, open now: its first level with the hammer guide followed step by step (the hammer pressed, the
+    /// iced block struck, the hammer again, a block struck), then the level won by the bot and its victory, and back
+    /// to the main menu through the pause.
+    /// </summary>
+    private static void PlayIceLevel(MainPanel menu, GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start for ice", menu.OnStartClick);
+        Run(40);
+        Shot("27-mode-ice-open");
+        var mode = (GameModePanel)panels.TopPanel!;
+        Press(Key<Button>(mode, "iceMode"), () => panels.TopPanel is LevelPanel, "ice mode", mode.OnIceModeClick);
+        Run(60);
+        Shot("28-ice-levels");
+        if (panels.TopPanel is not LevelPanel iceLevels || iceLevels.LevelItems.Count == 0)
+        {
+            Faults.Add($"the ice mode did not open its levels; top {panels.TopPanel?.GetType().Name}");
+            return;
+        }
+
+        var first = iceLevels.LevelItems[0];
+        Press(first, () => panels.TopPanel is GamePanel or BuffPanel, "ice level 1", () => first.GetComponent<LevelItemCom>()!.OnItemClick());
+        TakeBoostOffer(null);
+        Run(30);
+        for (int step = 1; step <= 4; step++)
+        {
+            WaitFor(() => game.isIceGuideShowing, 120);
+            if (!game.isIceGuideShowing || game.guidePanel?.spotlight?.Target is not { } guided)
+            {
+                Faults.Add($"ice level 1: hammer guide step {step} did not show");
+                return;
+            }
+
+            Run(20);
+            Shot($"29-hammer-guide-{step}");
+            int hammers = GeneralData.Instance!.HammerNum;
+            Press(guided, () => !game.isIceGuideShowing, $"hammer guide step {step}");
+            if (step % 2 == 0)
+            {
+                Run(10);
+                Shot($"29-hammer-strike-{step / 2}");
+                if (GeneralData.Instance!.HammerNum >= hammers)
+                    Faults.Add($"hammer guide step {step}: the strike used no hammer");
+                else
+                    PropsUsed.Add("hammer");
+            }
+
+            Run(40);
+        }
+
+        host.Fast = true;
+        var bot = new LevelBot(new BotTable(game));
+        string? failure = bot.WaitForOpening() ? bot.Play(150, 12) : "the opening board never started the clock";
+        host.Fast = false;
+        if (failure != null)
+        {
+            Faults.Add($"ice level 1 not won: {failure}");
+            Replay(game);
+            return;
+        }
+
+        WaitFor(() => VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+        Run(30);
+        Shot("30-ice-victory");
+        var victory = VictoryPanel.Instance!;
+        Press(victory.oneGetBtn, () => victory.goMainBtn is { } m && m.GameObject.ActiveInHierarchy, "ice claim", victory.OnOneGetBtn);
+        WaitFor(() => victory.goMainBtn is { } m && m.Transform.LocalScale.X > 0.9f, 120);
+        Press(victory.goMainBtn, () => panels.TopPanel is MainPanel, "ice victory main menu", victory.OnMainBtn);
+        Run(60);
+    }
+
+    /// <summary>The level bot's view of the game in this window: frames run through the walk, the pointer is the script's.</summary>
+    private sealed class BotTable(GamePanel panel) : IBotGame
+    {
+        public GamePanel Panel => panel;
+
+        public GridCenter Board => EngineObject.FindObjectOfType<GridCenter>()!;
+
+        public UIPanelManager Panels => UIPanelManager.Instance;
+
+        public float FrameSeconds => 1f / runtime.TargetFrameRate;
+
+        public void Step() => Run(1);
+
+        public void PressPointer(Vector2 screen)
+        {
+            host.Pointer = screen;
+            host.Pressed = true;
+        }
+
+        public void MovePointer(Vector2 screen) => host.Pointer = screen;
+
+        public void ReleasePointer() => host.Pressed = false;
     }
 
     /// <summary>The star on the level page opens the achievements; a claim is pressed when one is due.</summary>

@@ -18,7 +18,16 @@ public sealed class ScriptedPointerHost(IHost window) : IHost
         set => buttons[0] = value;
     }
 
-    public IClock Clock => window.Clock;
+    /// <summary>
+    /// Frames follow one another without waiting, yet each one a frame's worth of game time after the last: the
+    /// window still draws every frame, the game runs as if played at its frame rate, only sooner.
+    /// </summary>
+    public bool Fast { get; set; }
+
+    public IClock Clock => clock ??= new AheadClock(window.Clock);
+
+    private AheadClock? clock;
+    private double lastFrame;
 
     public int ScreenWidth => window.ScreenWidth;
 
@@ -45,9 +54,28 @@ public sealed class ScriptedPointerHost(IHost window) : IHost
 
     public void Present(DrawList drawList) => window.Present(drawList);
 
-    public void WaitForNextFrame(int targetFrameRate) => window.WaitForNextFrame(targetFrameRate);
+    public void WaitForNextFrame(int targetFrameRate)
+    {
+        var ahead = (AheadClock)Clock;
+        if (Fast && targetFrameRate > 0)
+            ahead.MoveTo(lastFrame + 1.0 / targetFrameRate);
+        else
+            window.WaitForNextFrame(targetFrameRate);
+        lastFrame = ahead.RealSeconds;
+    }
 
     public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
 
     public void Dispose() => window.Dispose();
+}
+
+/// <summary>The window's clock, moved ahead by the waits a fast run skipped; never goes backwards.</summary>
+internal sealed class AheadClock(IClock inner) : IClock
+{
+    private double ahead;
+
+    public double RealSeconds => inner.RealSeconds + ahead;
+
+    /// <summary>Jumps to <paramref name="seconds"/> unless the clock is already past it.</summary>
+    public void MoveTo(double seconds) => ahead += Math.Max(0, seconds - RealSeconds);
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Game.Tests.Panels.Game;
+using GameBots;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Board;
@@ -39,14 +40,36 @@ public sealed class LevelSetBotTests
     {
         var cases = Cases(mode);
         Assert.True(cases.Count > 30, $"only {cases.Count} levels");
+        var ordered = PlayAll(mode, cases, starsFirst: false);
+        AssertAllWon(ordered);
+    }
+
+    /// <summary>The ice mode opens at 150 stars: a player who collects the stars before clearing reaches it in level mode.</summary>
+    [Fact]
+    public void Collecting_the_stars_first_reaches_the_ice_gate()
+    {
+        var ordered = PlayAll(GameMode.Mode_Level, Cases(GameMode.Mode_Level), starsFirst: true);
+        AssertAllWon(ordered);
+        int stars = ordered.Where(r => r.Case.Coin == null).Sum(r => r.Stars);
+        Assert.True(stars >= GameModePanel.IceNeedStar, $"{stars} stars over the level set, the ice mode needs {GameModePanel.IceNeedStar}");
+    }
+
+    private List<LevelRun> PlayAll(GameMode mode, List<LevelCase> cases, bool starsFirst)
+    {
         var runs = new ConcurrentBag<LevelRun>();
         var dealt = Enumerable.Range(0, Runs).Select(r => cases.Where((_, i) => i % Runs == r).ToList()).ToList();
-        Parallel.ForEach(dealt, new ParallelOptions { MaxDegreeOfParallelism = Runs }, run => PlayInOrder(mode, run, runs));
+        Parallel.ForEach(dealt, new ParallelOptions { MaxDegreeOfParallelism = Runs }, run => PlayInOrder(mode, run, runs, starsFirst));
 
         var ordered = runs.OrderBy(r => r.Case.Coin ?? 0).ThenBy(r => r.Case.Level).ToList();
         Assert.Equal(cases.Count, ordered.Count);
         foreach (var run in ordered)
             output.WriteLine($"{run.Case}: {(run.Failure == null ? "won" : "LOST")} in {run.Moves} moves, {run.Rows} rows, {run.Seconds:0} s, {run.Stars} stars");
+        output.WriteLine($"{ordered.Sum(r => r.Stars)} stars in all");
+        return ordered;
+    }
+
+    private static void AssertAllWon(List<LevelRun> ordered)
+    {
         var failures = ordered.Where(r => r.Failure != null).Select(r => $"{r.Case}: {r.Failure}").ToList();
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
@@ -62,7 +85,7 @@ public sealed class LevelSetBotTests
     }
 
     /// <summary>One screen plays the levels one after another; a screen that threw is replaced for the next level.</summary>
-    private static void PlayInOrder(GameMode mode, List<LevelCase> levels, ConcurrentBag<LevelRun> runs)
+    private static void PlayInOrder(GameMode mode, List<LevelCase> levels, ConcurrentBag<LevelRun> runs, bool starsFirst)
     {
         GameScreen? game = null;
         try
@@ -71,7 +94,7 @@ public sealed class LevelSetBotTests
             {
                 bool fresh = game == null;
                 game ??= new GameScreen(mode, withCover: true, seed: level.Seed, build: false, shippedTables: true);
-                var run = Play(game, level, fresh);
+                var run = Play(game, level, fresh, starsFirst);
                 runs.Add(run);
                 if (run.Failure?.StartsWith("the game threw") == true)
                 {
@@ -86,7 +109,7 @@ public sealed class LevelSetBotTests
         }
     }
 
-    private static LevelRun Play(GameScreen game, LevelCase c, bool fresh)
+    private static LevelRun Play(GameScreen game, LevelCase c, bool fresh, bool starsFirst)
     {
         var board = new Random(c.Seed);
         var draws = new Random(c.Seed + 1);
@@ -95,7 +118,7 @@ public sealed class LevelSetBotTests
         game.Levels.CurLevel = c.Level;
         game.Levels.IsCoinLevel = c.Coin != null;
         game.Levels.CoinLevelIndex = c.Coin ?? 0;
-        var bot = new LevelBot(game);
+        var bot = new LevelBot(game) { StarsFirst = starsFirst };
         var story = new List<string>();
         bot.Trace = story.Add;
         string? failure;

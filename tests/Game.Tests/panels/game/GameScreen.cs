@@ -13,7 +13,7 @@ namespace Game.Tests.Panels.Game;
 /// panel manager, which makes the board under its "Container". Frames are 1/30 s. With a cover panel the panel table
 /// maps the pause panel to a bare panel, so the screen can be covered without the real pause screen.
 /// </summary>
-public sealed class GameScreen : IDisposable
+public sealed class GameScreen : IDisposable, GameBots.IBotGame
 {
     public const float Frame = 1f / 30f;
 
@@ -118,6 +118,16 @@ public sealed class GameScreen : IDisposable
             Runtime.Frame();
         }
     }
+
+    float GameBots.IBotGame.FrameSeconds => Frame;
+
+    void GameBots.IBotGame.Step() => Step();
+
+    void GameBots.IBotGame.PressPointer(Vector2 screen) => Host.PressPointer(screen);
+
+    void GameBots.IBotGame.MovePointer(Vector2 screen) => Host.MovePointer(screen);
+
+    void GameBots.IBotGame.ReleasePointer() => Host.ReleasePointer();
 
     public void StepSeconds(float seconds, float frameSeconds = Frame) => Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
 

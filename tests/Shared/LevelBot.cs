@@ -1,9 +1,29 @@
 using System.Numerics;
 using System.Text;
 using Engine;
-using Game.Tests.Panels.Game;
 
-namespace Game.Tests.Board;
+namespace GameBots;
+
+/// <summary>What the bot needs of a running game: the in-game screen, the panels, a pointer, one frame at a time.</summary>
+public interface IBotGame
+{
+    GamePanel Panel { get; }
+
+    GridCenter Board { get; }
+
+    UIPanelManager Panels { get; }
+
+    /// <summary>Seconds of game time one <see cref="Step"/> advances.</summary>
+    float FrameSeconds { get; }
+
+    void Step();
+
+    void PressPointer(Vector2 screen);
+
+    void MovePointer(Vector2 screen);
+
+    void ReleasePointer();
+}
 
 /// <summary>
 /// A plain greedy player on the real in-game screen. It waits for the board to come to rest, picks one drag and plays
@@ -15,14 +35,14 @@ namespace Game.Tests.Board;
 /// that makes the level-clear block's number, digging out the level-clear block or its number, a column about to
 /// reach the top, then the lowest pair. With nothing worth playing it waits for the next row.
 /// </summary>
-internal sealed class LevelBot
+public sealed class LevelBot
 {
     /// <summary>Row 9 lies just above the board: a dragged block may travel there, nothing rests there.</summary>
     private const int TravelRow = 9;
 
     private const int FramesPerWaypoint = 8;
 
-    private readonly GameScreen game;
+    private readonly IBotGame game;
     private readonly GridCenter board;
     private readonly HashSet<GridItem> seen = new();
     private readonly int columns;
@@ -30,7 +50,7 @@ internal sealed class LevelBot
     private int newBlocks;
     private int frames;
 
-    public LevelBot(GameScreen game)
+    public LevelBot(IBotGame game)
     {
         this.game = game;
         board = game.Board;
@@ -40,11 +60,20 @@ internal sealed class LevelBot
 
     public int Moves { get; private set; }
 
+    /// <summary>
+    /// Leaves the level-clear merge until the stars on the board are collected (digging them out and building their
+    /// partners), while the board stays low and only a few rows came: a player after the ice mode's star gate.
+    /// </summary>
+    public bool StarsFirst { get; init; }
+
+    /// <summary>Rows a stars-first run lets come before it clears the level whatever stars are left.</summary>
+    private const int StarRows = 5;
+
     /// <summary>Each decision as text, for a failing level's story.</summary>
     public Action<string>? Trace { get; set; }
 
     /// <summary>Seconds of game time since the opening board stood.</summary>
-    public float Seconds => frames * GameScreen.Frame;
+    public float Seconds => frames * game.FrameSeconds;
 
     /// <summary>Rows the clock (or the refill test) added since the opening board stood.</summary>
     public int Rows => newBlocks / columns;
@@ -242,6 +271,8 @@ internal sealed class LevelBot
         var flag = blocks.FirstOrDefault(b => b.Block.Goods == SubjoinGoodsType.PassCustoms);
         int partnersOfFlag = flag.Block == null ? 0 : blocks.Count(b => b.Block != flag.Block && b.Block.Number && b.Block.N == flag.Block.N);
         bool low = heights.Max() <= 5;
+        var star = blocks.FirstOrDefault(b => b.Block.Goods == SubjoinGoodsType.Star && b.Block.Number);
+        bool holdFlag = StarsFirst && star.Block != null && heights.Max() <= rows - 3 && Rows < StarRows;
         foreach (var (ax, ay, a) in blocks.Where(b => !b.Block.Ice && b.Block.Number))
         {
             // A bridged block takes its partners along; they keep their places around it.
@@ -251,7 +282,7 @@ internal sealed class LevelBot
             bool top = grid[ax, ay + 1] == null;
             foreach (var (bx, by, b) in blocks.Where(b => b.Block != a && b.Block.Number && b.Block.N == a.N && a.N < 20 && !a.Item.linkList.Contains(b.Block.Item)))
             {
-                double score = MergeScore(ax, ay, a, bx, by, b, flag, partnersOfFlag, low, heights, top);
+                double score = MergeScore(ax, ay, a, bx, by, b, flag, partnersOfFlag, low || holdFlag, heights, top) + (holdFlag ? StarsFirstScore(ax, ay, a, b, flag, star) : 0);
                 if (score <= 0)
                     continue;
                 if (by == ay && Math.Abs(bx - ax) == 1)
@@ -278,6 +309,8 @@ internal sealed class LevelBot
                 if (d == ax || landing > rows - 2)
                     continue;
                 double score = RelocationScore(grid, ax, ay, d, flag, heights);
+                if (holdFlag && ax == star.X && ay > star.Y && d != star.X && d != flag.X)
+                    score = Math.Max(score, 800 - 30 * heights[d]);
                 if (PlanPath(grid, ax, ay, group, d, landing) is { } path)
                     yield return new Move(ax, ay, a, null, d, landing, path, score, "move");
             }
@@ -327,6 +360,16 @@ internal sealed class LevelBot
         if (aIsTop && heights[ax] >= rows - 1)
             score += 3000;
         return score;
+    }
+
+    /// <summary>While stars are left: no level-clear merge, and a merge that makes a star block's number is worth something.</summary>
+    private static double StarsFirstScore(int ax, int ay, Block a, Block b, (int X, int Y, Block Block) flag, (int X, int Y, Block Block) star)
+    {
+        if (flag.Block != null && (a == flag.Block || b == flag.Block))
+            return -20000;
+        if (b.Goods != SubjoinGoodsType.Star && b.N + 1 == star.Block.N && !b.Ice)
+            return 1500;
+        return ax == star.X && ay > star.Y ? 1000 : 0;
     }
 
     /// <summary>
@@ -475,12 +518,12 @@ internal sealed class LevelBot
     private bool Execute(Move move)
     {
         var a = move.A.Item;
-        game.Host.PressPointer(Screen(a.Transform.Position));
+        game.PressPointer(Screen(a.Transform.Position));
         Frame();
         if (!a.isCheckSelf)
         {
             Trace?.Invoke($"press refused: ice {a.isIce}, surplus {game.Panel.GetCurSurplusTime()}, upMove {board.isUpMove}, canRef {game.Panel.isCanRef}, moving {a.isMoveing}/{a.isOnMove}");
-            game.Host.ReleasePointer();
+            game.ReleasePointer();
             Frame();
             return false;
         }
@@ -494,7 +537,7 @@ internal sealed class LevelBot
 
         if (move.B?.Item is { } b && !a.isDying && !b.isDying)
             GoTo(a, b.Transform.Position);
-        game.Host.ReleasePointer();
+        game.ReleasePointer();
         Frame();
         return true;
     }
@@ -502,7 +545,7 @@ internal sealed class LevelBot
     /// <summary>Holds the pointer at <paramref name="world"/> until the block is there, merged, or blocked; false once it merged.</summary>
     private bool GoTo(GridItem a, Vector3 world)
     {
-        game.Host.MovePointer(Screen(world));
+        game.MovePointer(Screen(world));
         for (int i = 0; i < FramesPerWaypoint; i++)
         {
             Frame();
