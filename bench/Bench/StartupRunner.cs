@@ -8,9 +8,13 @@ namespace Bench;
 /// <summary>
 /// Start to first frame: the real desktop build (<c>NumberRise.dll --dev --frames 1</c>, which logs when its first
 /// frame is on screen: the loading panel, before its own 2 s wait and the menu's entrance) against a bare raylib
-/// window that loads one font and draws one frame of text, each a fresh process, in turns. Prints both medians and
-/// the ratio (target at most 2). Build the game first (<c>dotnet build src/Game.Desktop -c Release</c>); run under
-/// Xvfb: <c>xvfb-run -a dotnet run -c Release --project bench/Bench -- startup [runs]</c>.
+/// window that loads one font and draws one frame of text, each a fresh process, in turns. The bare window is the
+/// game's window: the same size and the same configuration flags (<see cref="Engine.Raylib.RaylibHost.WindowFlags"/>:
+/// resizable, 4× multisampling, vertical sync), since what those cost is the window, not the engine. The game
+/// measured is the install <c>scripts/run.sh</c> builds (Release for this machine's runtime, compiled ahead of
+/// time), or the portable Release build when that is all there is. Prints both medians and the ratio (target at
+/// most 2). Build the game first (<c>dotnet build src/Game.Desktop -c Release -r linux-x64 --no-self-contained</c>);
+/// run under Xvfb: <c>xvfb-run -a dotnet run -c Release --project bench/Bench -- startup [runs]</c>.
 /// </summary>
 public static class StartupRunner
 {
@@ -22,6 +26,7 @@ public static class StartupRunner
             return Bare();
         int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 5;
         string game = FindGame();
+        Console.WriteLine($"game: {game}");
         var gameTimes = new List<double>();
         var bareTimes = new List<double>();
         for (int i = 0; i < runs; i++)
@@ -39,10 +44,11 @@ public static class StartupRunner
         return 0;
     }
 
-    /// <summary>A window, one font, one frame of text: the least a raylib program with text does before it shows something.</summary>
+    /// <summary>The game's window, one font, one frame of text: the least a raylib program with text does before it shows something.</summary>
     private static int Bare()
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(Engine.Raylib.RaylibHost.WindowFlags);
         RaylibApi.InitWindow(450, 800, "Bare");
         var font = RaylibApi.LoadFontEx(FontPath, 48, null, 0);
         RaylibApi.BeginDrawing();
@@ -73,12 +79,13 @@ public static class StartupRunner
         return double.Parse(number, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The Release desktop build beside this repository's benchmark.</summary>
+    /// <summary>The Release desktop build beside this repository's benchmark: the one for this machine's runtime first.</summary>
     private static string FindGame()
     {
+        string rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            foreach (var candidate in new[] { "src/Game.Desktop/bin/Release/net10.0/NumberRise.dll", "src/Game.Desktop/bin/Release/net10.0/linux-x64/NumberRise.dll" })
+            foreach (var candidate in new[] { $"src/Game.Desktop/bin/Release/net10.0/{rid}/NumberRise.dll", "src/Game.Desktop/bin/Release/net10.0/NumberRise.dll" })
             {
                 var path = Path.Combine(dir.FullName, candidate);
                 if (File.Exists(path))
@@ -86,6 +93,6 @@ public static class StartupRunner
             }
         }
 
-        throw new FileNotFoundException("Build the game first: dotnet build src/Game.Desktop -c Release");
+        throw new FileNotFoundException($"Build the game first: dotnet build src/Game.Desktop -c Release -r {rid} --no-self-contained");
     }
 }

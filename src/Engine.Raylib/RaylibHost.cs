@@ -27,6 +27,9 @@ public sealed class RaylibHost : IHost
         (KeyboardKey.F12, KeyCode.F12),
     };
 
+    /// <summary>The window's configuration: resizable, 4× multisampling, vertical sync (the start-up benchmark opens its bare window the same way).</summary>
+    internal const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+
     private readonly PointerButtonQueue buttons = new();
     private readonly bool hearsEveryButtonChange;
     private readonly List<KeyCode> keysDown = new();
@@ -39,7 +42,7 @@ public sealed class RaylibHost : IHost
     public RaylibHost(int width = 450, int height = 800, string title = "NumberRise")
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RaylibApi.SetConfigFlags(WindowFlags);
         RaylibApi.InitWindow(width, height, title);
         if (!RaylibApi.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");

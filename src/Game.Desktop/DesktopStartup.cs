@@ -158,9 +158,14 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
         }
     }
 
-    /// <summary>Loads the sounds and art the scene names into <paramref name="resources"/>; a scene that cannot be read is reported when it is loaded.</summary>
+    /// <summary>
+    /// Loads the sounds and art the scene names into <paramref name="resources"/> and registers the game's component
+    /// types, so the scene's can be looked into before it is built; a scene that cannot be read is reported when it
+    /// is loaded.
+    /// </summary>
     private static void Preload(string scene, ResourceLoader resources)
     {
+        RegisterGameTypes();
         string json;
         try
         {
@@ -173,6 +178,15 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
 
         TemplateReader.PreloadSceneAssets(json, scene, resources, typeof(AudioClip), typeof(Sprite));
     }
+
+    private static readonly Lazy<bool> GameTypes = new(() =>
+    {
+        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        return true;
+    });
+
+    /// <summary>The game's component types in the template registry, once a process (the scene's preload does it first, on its worker, while the window opens).</summary>
+    private static void RegisterGameTypes() => _ = GameTypes.Value;
 
     private static string FontArchive(PlatformInfo platform) => Path.Combine(platform.StreamingAssetsPath, "art_fonts.pakzo");
 
@@ -190,7 +204,7 @@ public sealed class DesktopStartup(LaunchOptions options, TextWriter errors)
             ResourcesRoot = resources,
             Resources = loader,
         });
-        TypeRegistry.RegisterAssembly(typeof(GameRoot).Assembly);
+        RegisterGameTypes();
         made.AddStandardSystems(OpenAudio(host!));
         InterfaceFonts.Install(made.GetSystem<UISystem>()!, fonts?.GetAwaiter().GetResult() ?? InterfaceFonts.Read(FontArchive(platform)));
         return made;

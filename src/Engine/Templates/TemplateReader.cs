@@ -41,8 +41,9 @@ public static class TemplateReader
     /// <summary>
     /// Loads into <paramref name="assets"/> the assets of <paramref name="types"/> that a scene file names, before the
     /// scene is built (on a worker, while nothing else uses the loader), so building it finds them ready. Its art,
-    /// what the first frames draw, starts decoding on workers too. A scene that cannot be read is left for
-    /// <see cref="LoadScene"/> to report.
+    /// what the first frames draw, starts decoding on workers too, and the saved members of the component types it
+    /// names (registered by then) are looked up, the reflection that building it would otherwise do first. A scene
+    /// that cannot be read is left for <see cref="LoadScene"/> to report.
     /// </summary>
     public static void PreloadSceneAssets(string json, string file, ResourceLoader assets, params Type[] types)
     {
@@ -57,6 +58,49 @@ public static class TemplateReader
         }
 
         Preload(root, assets, types);
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("roots", out var roots))
+            PrepareMembers(roots, new HashSet<Type>());
+    }
+
+    /// <summary>Looks up the saved members of every registered component type under <paramref name="node"/> (nodes and their children).</summary>
+    private static void PrepareMembers(JsonElement node, HashSet<Type> seen)
+    {
+        switch (node.ValueKind)
+        {
+            case JsonValueKind.Object:
+                if (node.TryGetProperty("components", out var components) && components.ValueKind == JsonValueKind.Array)
+                {
+                    foreach (var c in components.EnumerateArray())
+                    {
+                        if (c.ValueKind == JsonValueKind.Object && c.TryGetProperty("type", out var name) &&
+                            name.ValueKind == JsonValueKind.String && TypeRegistry.Resolve(name.GetString()!) is { } type)
+                            PrepareMembers(type, seen);
+                    }
+                }
+
+                if (node.TryGetProperty("children", out var children))
+                    PrepareMembers(children, seen);
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in node.EnumerateArray())
+                    PrepareMembers(item, seen);
+                break;
+        }
+    }
+
+    /// <summary>The members of <paramref name="type"/> and of the plain classes and structs they hold.</summary>
+    private static void PrepareMembers(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+            return;
+        foreach (var member in SerializedMembers.Of(type))
+        {
+            var held = member.Type.IsArray ? member.Type.GetElementType()! :
+                member.Type.IsGenericType && member.Type.GetGenericTypeDefinition() == typeof(List<>) ? member.Type.GetGenericArguments()[0] : member.Type;
+            if (!held.IsPrimitive && !held.IsEnum && held != typeof(string) && !typeof(EngineObject).IsAssignableFrom(held) &&
+                held.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
+                PrepareMembers(held, seen);
+        }
     }
 
     private static void Preload(JsonElement node, ResourceLoader assets, Type[] types)

@@ -89,7 +89,8 @@ public sealed class SpriteLoaderTests
         var loader = new ResourceLoader(folder.Path);
         const string scene = """
             {"scene": "Main", "roots": [{"name": "a", "components": [{"type": "Image", "Sprite": {"asset": "ui/block"}}],
-              "children": [{"name": "b", "components": [{"type": "Image", "Sprite": {"asset": "ui/none"}}]}]}]}
+              "children": [{"name": "b", "components": [{"type": "Image", "Sprite": {"asset": "ui/none"}}, {"type": "NoSuchComponent"}, {"type": 3}]},
+                           {"name": "c", "components": 3, "children": 4}]}, 5]}
             """;
 
         TemplateReader.PreloadSceneAssets(scene, "Main.scene", loader, typeof(AudioClip), typeof(Sprite));
@@ -97,7 +98,8 @@ public sealed class SpriteLoaderTests
         Assert.NotNull(sprite);
         TemplateReader.PreloadSceneAssets(scene, "Main.scene", loader, typeof(Sprite));
         Assert.Same(sprite, loader.Load<Sprite>("ui/block"));
-        TemplateReader.PreloadSceneAssets("{ not json", "Main.scene", loader, typeof(Sprite)); // left for the load to report
+        foreach (var malformed in new[] { "{ not json", """{"roots": 5}""", "[1]" }) // left for the load to report
+            TemplateReader.PreloadSceneAssets(malformed, "Main.scene", loader, typeof(Sprite));
     }
 
     [Fact]
