@@ -41,6 +41,8 @@ public static class Program
             preferences.SetInt(LanguageSetting.LanguageIndexKey, chinese ? LanguageSetting.ChineseIndex : LanguageSetting.EnglishIndex);
             preferences.SetInt(LanguageSetting.IsFistGameKey, 1);
             preferences.SetInt(LanguageSetting.CurHaveCoinKey, 300);
+            // The prop guides are the new-user walk's; here the level's props are reached straight away.
+            preferences.SetInt(GamePanel.guideIndexKey, 5);
         }
 
         var settings = SettingsFile.Empty;
@@ -129,7 +131,11 @@ public static class Program
         Run(60);
         var levels = (LevelPanel)panels.TopPanel!;
         WaitFor(() => levels.LevelItems.Count > 0, 120);
-        Press(levels.LevelItems[0], () => panels.TopPanel is GamePanel, "level 1");
+        Press(levels.LevelItems[0], () => panels.TopPanel is GamePanel or BuffPanel, "level 1");
+        // Level 1 offers its boost first; the walk starts without it.
+        WaitFor(() => panels.TopPanel is BuffPanel { startBtn: { } b } && b.Transform.LocalScale.X > 0.99f, 120);
+        if (panels.TopPanel is BuffPanel offer)
+            Press(offer.startBtn, () => panels.TopPanel is GamePanel, "boost offer start");
         Run(60);
         Shot("09-game");
         var game = GamePanel.Instance!;
@@ -201,6 +207,8 @@ public static class Program
         Run(45);
         Shot("video");
         WaitFor(() => panels.TopPanel is not GetCoinPanel, 30 * 12);
+        // In a game the coins fly to the counter first and count when they land.
+        WaitFor(() => data.CurHaveCoin != coins, 60);
         if (data.CurHaveCoin != coins + 20)
             walk.Faults.Add($"free coins {where}: {coins} -> {data.CurHaveCoin}, not +20");
         Counts("after free coins " + where);

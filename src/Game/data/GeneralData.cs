@@ -40,6 +40,8 @@ public partial class GeneralData : Behaviour
             PlayerPrefs.SetInt(LanguageSetting.CurHaveCoinKey, value);
             if (GamePanel.Instance is { } panel && panel.coinNum != null)
                 panel.coinNum.Value = Decimal(value);
+            // Coins can land while the buy screen is open (a video's reward flies in after its offer closed).
+            BuyPanel.Instance?.ShowHaveCoins(value);
         }
     }
 

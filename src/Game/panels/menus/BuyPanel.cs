@@ -332,6 +332,13 @@ public class BuyPanel : BasePanel, IBuyPanelAdReceiver
             SetText(haveCoinNum, data.CurHaveCoin);
     }
 
+    /// <summary>The coins held, written whenever they change while the screen is open.</summary>
+    public void ShowHaveCoins(int coins)
+    {
+        if (isEnter)
+            SetText(haveCoinNum, coins);
+    }
+
     private Animation? Rocking(GameObject? badge)
     {
         var animation = badge?.GetComponent<Animation>();

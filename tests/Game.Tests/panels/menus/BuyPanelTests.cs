@@ -69,6 +69,18 @@ public sealed class BuyPanelTests
     }
 
     [Fact]
+    public void Coins_that_land_while_the_screen_is_open_show_in_its_count()
+    {
+        using var game = new EconomyGame(coins: 149);
+        var buy = OpenFor(game, GoodsType.Bomb);
+        // A free-coins video's reward is paid after its offer has closed and this screen has resumed.
+        game.Data.CurHaveCoin += 20;
+        game.Game.Step();
+
+        Assert.Equal("169", EconomyGame.Text(buy, "haveCoinNum"));
+    }
+
+    [Fact]
     public void The_badges_take_turns_of_about_five_seconds_and_a_reopening_starts_with_the_three_pack()
     {
         using var game = new EconomyGame(coins: 0);
