@@ -5,7 +5,7 @@ namespace Engine;
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="PlayerPrefs"/>, <see cref="Application"/>,
 /// <see cref="Resources"/>). It is current on the thread that created it until disposed.
 /// <para>Frame order: input (and the systems' frame start) → fixed steps (FixedUpdate, physics, fixed-step routines) → pending Starts → Update →
-/// coroutines → tweens → LateUpdate → animation and particles → draw → end-of-frame routines → destroy flush.</para>
+/// coroutines → tweens → LateUpdate → animation and particles → draw (when the host reads draw lists) → end-of-frame routines → destroy flush.</para>
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -146,10 +146,17 @@ public sealed class EngineRuntime : IDisposable
 
         RunSystems(SystemPhase.Animate);
 
-        var drawList = drawLists[Time.FrameCount & 1];
-        drawList.Clear();
-        RunSystems(SystemPhase.Draw, drawList: drawList);
-        Host.Present(drawList);
+        if (Host.ConsumesDrawLists)
+        {
+            var drawList = drawLists[Time.FrameCount & 1];
+            drawList.Clear();
+            RunSystems(SystemPhase.Draw, drawList: drawList);
+            Host.Present(drawList);
+        }
+        else
+        {
+            RunSystems(SystemPhase.DrawSkipped);
+        }
 
         Coroutines.RunEndOfFramePhase();
         RunSystems(SystemPhase.EndFrame);
@@ -270,6 +277,9 @@ public sealed class EngineRuntime : IDisposable
                     case SystemPhase.Draw:
                         system.Draw(drawList!);
                         break;
+                    case SystemPhase.DrawSkipped:
+                        system.DrawSkipped();
+                        break;
                     case SystemPhase.EndFrame:
                         system.EndFrame();
                         break;
@@ -296,6 +306,7 @@ public sealed class EngineRuntime : IDisposable
         AfterUpdate,
         Animate,
         Draw,
+        DrawSkipped,
         EndFrame,
         Shutdown,
     }

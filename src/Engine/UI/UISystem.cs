@@ -129,6 +129,13 @@ public sealed class UISystem : EngineSystem
         Emit(drawList);
     }
 
+    /// <summary>Lays out as drawing would, so rects and hit tests come out the same, and emits nothing.</summary>
+    protected internal override void DrawSkipped()
+    {
+        Prepare();
+        MarkPrepared(Runtime.Time.FrameCount);
+    }
+
     /// <summary>Taken after laying out, which itself moves rects, so the stamp is the one the result matches.</summary>
     private void MarkPrepared(int frame)
     {
