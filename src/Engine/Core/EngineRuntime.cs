@@ -16,6 +16,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly DrawList[] drawLists = { new(), new() };
     private readonly RuntimeOptions options;
     private bool shutDown;
+    private static int slotCount;
+    private object?[] slots = new object?[64];
 
     public EngineRuntime(RuntimeOptions options)
     {
@@ -82,6 +84,23 @@ public sealed class EngineRuntime : IDisposable
     public event Action<GameObject>? ObjectDestroyed;
 
     public event Action<Component>? ComponentDestroyed;
+
+    /// <summary>A new index for <see cref="GetSlot"/> and <see cref="SetSlot"/>, unique in the process.</summary>
+    public static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;
+
+    /// <summary>
+    /// The value stored in this runtime under a slot index (null when none): per-runtime storage for static
+    /// fields of game code, read often, so a plain array rather than a table keyed by runtime.
+    /// </summary>
+    public object? GetSlot(int index) => (uint)index < (uint)slots.Length ? slots[index] : null;
+
+    public void SetSlot(int index, object? value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (index >= slots.Length)
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        slots[index] = value;
+    }
 
     public T AddSystem<T>(T system) where T : EngineSystem
     {
