@@ -244,6 +244,7 @@ public sealed class UISystem : EngineSystem
 
         var components = go.Components;
         bool clips = false;
+        bool arranges = false;
         Mask? mask = null;
         graphicsScratch.Clear();
         for (int i = 0; i < components.Count; i++)
@@ -272,10 +273,14 @@ public sealed class UISystem : EngineSystem
                 case Graphic { Enabled: true } graphic:
                     graphicsScratch.Add(graphic);
                     break;
+                case LayoutGroup:
+                    arranges = true;
+                    break;
             }
         }
 
-        for (int i = 0; i < components.Count; i++)
+        // Groups arrange after every fitter of the object ran, as a second pass over the components.
+        for (int i = 0; arranges && i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
                 group.Arrange();
