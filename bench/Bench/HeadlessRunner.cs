@@ -16,11 +16,14 @@ public static class HeadlessRunner
 {
     private const int SteadyFrames = 300;
     private const int BoardFrames = 600;
+    private const int WarmUpPasses = 4;
 
     public static int Run(string[] args)
     {
-        // Warm-up pass so first-use costs (JIT, caches) stay out of the figures.
-        Measure(print: false);
+        // Warm-up passes so first-use costs (JIT, caches) stay out of the figures: one pass is over in well under
+        // a second, before the tiered JIT has recompiled the hot frame code, and the figures then still carry it.
+        for (int i = 0; i < WarmUpPasses; i++)
+            Measure(print: false);
         Measure(print: true);
         return 0;
     }
