@@ -5,7 +5,7 @@ namespace Engine;
 /// static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="PlayerPrefs"/>, <see cref="Application"/>,
 /// <see cref="Resources"/>). It is current on the thread that created it until disposed.
 /// <para>Frame order: input (and the systems' frame start) → fixed steps (FixedUpdate, physics, fixed-step routines) → pending Starts → Update →
-/// coroutines → tweens → LateUpdate → animation and particles → draw → end-of-frame routines → destroy flush.</para>
+/// coroutines → tweens → LateUpdate → animation and particles → draw (when the host reads draw lists) → end-of-frame routines → destroy flush.</para>
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -16,6 +16,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly DrawList[] drawLists = { new(), new() };
     private readonly RuntimeOptions options;
     private bool shutDown;
+    private static int slotCount;
+    private object?[] slots = new object?[64];
 
     public EngineRuntime(RuntimeOptions options)
     {
@@ -83,6 +85,23 @@ public sealed class EngineRuntime : IDisposable
 
     public event Action<Component>? ComponentDestroyed;
 
+    /// <summary>A new index for <see cref="GetSlot"/> and <see cref="SetSlot"/>, unique in the process.</summary>
+    public static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;
+
+    /// <summary>
+    /// The value stored in this runtime under a slot index (null when none): per-runtime storage for static
+    /// fields of game code, read often, so a plain array rather than a table keyed by runtime.
+    /// </summary>
+    public object? GetSlot(int index) => (uint)index < (uint)slots.Length ? slots[index] : null;
+
+    public void SetSlot(int index, object? value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (index >= slots.Length)
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        slots[index] = value;
+    }
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Runtime = this;
@@ -146,10 +165,17 @@ public sealed class EngineRuntime : IDisposable
 
         RunSystems(SystemPhase.Animate);
 
-        var drawList = drawLists[Time.FrameCount & 1];
-        drawList.Clear();
-        RunSystems(SystemPhase.Draw, drawList: drawList);
-        Host.Present(drawList);
+        if (Host.ConsumesDrawLists)
+        {
+            var drawList = drawLists[Time.FrameCount & 1];
+            drawList.Clear();
+            RunSystems(SystemPhase.Draw, drawList: drawList);
+            Host.Present(drawList);
+        }
+        else
+        {
+            RunSystems(SystemPhase.DrawSkipped);
+        }
 
         Coroutines.RunEndOfFramePhase();
         RunSystems(SystemPhase.EndFrame);
@@ -270,6 +296,9 @@ public sealed class EngineRuntime : IDisposable
                     case SystemPhase.Draw:
                         system.Draw(drawList!);
                         break;
+                    case SystemPhase.DrawSkipped:
+                        system.DrawSkipped();
+                        break;
                     case SystemPhase.EndFrame:
                         system.EndFrame();
                         break;
@@ -296,6 +325,7 @@ public sealed class EngineRuntime : IDisposable
         AfterUpdate,
         Animate,
         Draw,
+        DrawSkipped,
         EndFrame,
         Shutdown,
     }

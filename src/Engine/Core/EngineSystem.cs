@@ -33,6 +33,11 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>In place of <see cref="Draw"/> when the host reads no draw list: keeps up what drawing also does for the frame's logic.</summary>
+    protected internal virtual void DrawSkipped()
+    {
+    }
+
     /// <summary>After the frame was presented and the end-of-frame routines ran.</summary>
     protected internal virtual void EndFrame()
     {

@@ -19,6 +19,13 @@ public class Transform : Component, IEnumerable<Transform>
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    /// <summary>
+    /// Whether a value a subclass derives from this transform's place (a rect transform's rect) is still good; cleared
+    /// with the world matrix, on this transform and every descendant, whenever a local value or an ancestor's changes.
+    /// Unlike the matrix it is also cleared on a leaf that is dirty already, as the leaf's own rect may have changed.
+    /// </summary>
+    private protected bool LayoutCached;
+
     public Transform? Parent
     {
         get => parent;
@@ -269,6 +276,7 @@ public class Transform : Component, IEnumerable<Transform>
     protected internal void MarkWorldDirty()
     {
         SceneStamp.Bump();
+        LayoutCached = false;
         if (worldDirty && children.Count == 0)
             return;
         worldDirty = true;

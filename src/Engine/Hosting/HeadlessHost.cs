@@ -27,6 +27,13 @@ public sealed class HeadlessHost : IHost
 
     public bool CloseRequested { get; set; }
 
+    /// <summary>
+    /// Whether frames are drawn into draw lists and presented here (on by default: tests read
+    /// <see cref="LastFrame"/>). Off, the runtime skips drawing; a run that only needs the game's logic, such as
+    /// the speed benchmark, turns it off.
+    /// </summary>
+    public bool ConsumesDrawLists { get; set; } = true;
+
     /// <summary>The draw list of the last presented frame.</summary>
     public DrawList LastFrame { get; private set; } = new();
 

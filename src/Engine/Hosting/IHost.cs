@@ -23,6 +23,12 @@ public interface IHost : IDisposable
     /// <summary>Shows the frame described by <paramref name="drawList"/>.</summary>
     void Present(DrawList drawList);
 
+    /// <summary>
+    /// False for a host that shows nothing and reads no draw list: the runtime then neither builds nor presents
+    /// one, while layout, hit testing, animation and everything else of the frame still run.
+    /// </summary>
+    bool ConsumesDrawLists => true;
+
     /// <summary>Waits until the next frame is due at <paramref name="targetFrameRate"/> (headless: returns at once).</summary>
     void WaitForNextFrame(int targetFrameRate);
 

@@ -15,6 +15,9 @@ public abstract class Collider2D : Behaviour
     private bool shapeValid;
     private bool isTrigger;
     private Vector2 offset;
+    private Rigidbody2D? attachedBody;
+    private int attachedStamp;
+    private bool attachedKnown;
 
     public bool IsTrigger
     {
@@ -41,15 +44,29 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
+            // Only parents and components coming or going can change the answer, and those move the hierarchy stamp.
+            int stamp = SceneStamp.Hierarchy;
+            if (!attachedKnown || attachedStamp != stamp)
             {
-                var body = t.GameObject.GetComponent<Rigidbody2D>();
-                if (body != null)
-                    return body;
+                attachedBody = FindAttachedRigidbody();
+                attachedStamp = stamp;
+                attachedKnown = true;
             }
 
-            return null;
+            return attachedBody;
         }
+    }
+
+    private Rigidbody2D? FindAttachedRigidbody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody2D>();
+            if (body != null)
+                return body;
+        }
+
+        return null;
     }
 
     /// <summary>World-space axis-aligned box around the shape, as the transform stands now.</summary>

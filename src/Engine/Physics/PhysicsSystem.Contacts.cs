@@ -19,24 +19,27 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private void FindContacts()
     {
-        stepShapes.Clear();
-        foreach (var c in colliders)
-        {
-            var body = c.AttachedRigidbody;
-            c.StepBody = body;
-            c.StepMoving = body is { IsMover: true };
-            stepShapes.Add(body is { Simulated: false } ? null! : c.WorldShape);
-        }
-
-        // Two still colliders never touch anew: a still one is only tried against the movers after it.
         movers.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
-            if (stepShapes[i] != null && colliders[i].StepMoving)
+            var c = colliders[i];
+            var body = c.AttachedRigidbody;
+            c.StepBody = body;
+            c.StepMoving = body is { IsMover: true };
+
+            // A mover's body is simulated, so it has a shape this step.
+            if (c.StepMoving)
                 movers.Add(i);
         }
 
+        // Two still colliders never touch anew: a still one is only tried against the movers after it, so without
+        // movers there is nothing to try and no shape to place.
         current.Clear();
+        if (movers.Count == 0)
+            return;
+        stepShapes.Clear();
+        foreach (var c in colliders)
+            stepShapes.Add(c.StepBody is { Simulated: false } ? null! : c.WorldShape);
         int nextMover = 0;
         for (int i = 0; i < colliders.Count; i++)
         {

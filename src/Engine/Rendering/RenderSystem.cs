@@ -19,6 +19,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly HashSet<Renderer> failed = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> privateRoots = new();
     private readonly List<Renderer> renderers = new();
+    private readonly List<ParticleSystem> particles = new();
     private readonly List<Camera> cameras = new();
     private int collectedFrame = -1;
     private int collectedStamp;
@@ -33,10 +34,10 @@ public sealed class RenderSystem : EngineSystem
     {
         CollectRenderers();
         var time = Runtime.Time;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < particles.Count; i++)
         {
-            if (renderers[i] is ParticleSystem { IsActiveAndEnabled: true } ps)
-                ps.Step(time.DeltaTime, time.UnscaledDeltaTime);
+            if (particles[i].IsActiveAndEnabled)
+                particles[i].Step(time.DeltaTime, time.UnscaledDeltaTime);
         }
     }
 
@@ -99,6 +100,14 @@ public sealed class RenderSystem : EngineSystem
             return;
         renderers.Clear();
         Runtime.Scenes.CollectObjectsOfType(renderers, includeInactive: false);
+
+        // Kept apart so a frame's particle step does not test the type of every renderer.
+        particles.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is ParticleSystem ps)
+                particles.Add(ps);
+        }
         collectedStamp = SceneStamp.Hierarchy;
         collectedOnce = true;
     }

@@ -7,8 +7,6 @@ namespace Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    private readonly List<RectTransform> arranging = new();
-
     public float Spacing { get; set; }
 
     public bool ChildForceExpandWidth { get; set; } = true;
@@ -21,17 +19,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
-    public override float MinWidth => Calc(0).Min;
+    public override float MinWidth => Calc(0, RectChildren()).Min;
 
-    public override float PreferredWidth => Calc(0).Preferred;
+    public override float PreferredWidth => Calc(0, RectChildren()).Preferred;
 
-    public override float FlexibleWidth => Calc(0).Flexible;
+    public override float FlexibleWidth => Calc(0, RectChildren()).Flexible;
 
-    public override float MinHeight => Calc(1).Min;
+    public override float MinHeight => Calc(1, RectChildren()).Min;
 
-    public override float PreferredHeight => Calc(1).Preferred;
+    public override float PreferredHeight => Calc(1, RectChildren()).Preferred;
 
-    public override float FlexibleHeight => Calc(1).Flexible;
+    public override float FlexibleHeight => Calc(1, RectChildren()).Flexible;
 
     public override void Arrange()
     {
@@ -39,12 +37,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         SetChildrenAlongAxis(1);
     }
 
-    private (float Min, float Preferred, float Flexible) Calc(int axis)
+    private (float Min, float Preferred, float Flexible) Calc(int axis, List<RectTransform> children)
     {
         float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0f;
         bool alongOtherAxis = IsVertical ^ (axis == 1);
-        var children = RectChildren();
         foreach (var child in children)
         {
             var (min, preferred, flexible) = ChildSizes(child, axis);
@@ -79,10 +76,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool control = axis == 0 ? ChildControlWidth : ChildControlHeight;
         float alignment = AlignmentOnAxis(axis);
         bool alongOtherAxis = IsVertical ^ (axis == 1);
-        // Calc fills the children list again, so this pass keeps its own copy.
-        var children = arranging;
-        children.Clear();
-        children.AddRange(RectChildren());
+        var children = RectChildren();
         if (alongOtherAxis)
         {
             float inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
@@ -100,7 +94,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             return;
         }
 
-        var totals = Calc(axis);
+        var totals = Calc(axis, children);
         float position = axis == 0 ? Padding.Left : Padding.Top;
         float flexibleMultiplier = 0f;
         float surplus = size - totals.Preferred;

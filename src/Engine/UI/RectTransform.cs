@@ -16,6 +16,7 @@ public class RectTransform : Transform
     private Vector3 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
     private Rect? drivenRect;
+    private Rect cachedRect;
 
     public Vector2 AnchorMin
     {
@@ -60,23 +61,25 @@ public class RectTransform : Transform
     {
         get
         {
+            // Read for every graphic, hit test and layout pass, and each read would climb the parents' rects.
+            if (LayoutCached)
+                return cachedRect;
             if (drivenRect is { } driven)
-                return driven;
-            var size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            {
+                cachedRect = driven;
+            }
+            else
+            {
+                var size = (anchorMax - anchorMin) * ParentRect.Size + sizeDelta;
+                cachedRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            }
+
+            LayoutCached = true;
+            return cachedRect;
         }
     }
 
-    public Vector2 Size
-    {
-        get
-        {
-            if (drivenRect is { } driven)
-                return driven.Size;
-            var parentSize = ParentRect.Size;
-            return (anchorMax - anchorMin) * parentSize + sizeDelta;
-        }
-    }
+    public Vector2 Size => Rect.Size;
 
     public override Vector3 LocalPosition
     {

@@ -129,6 +129,13 @@ public sealed class UISystem : EngineSystem
         Emit(drawList);
     }
 
+    /// <summary>Lays out as drawing would, so rects and hit tests come out the same, and emits nothing.</summary>
+    protected internal override void DrawSkipped()
+    {
+        Prepare();
+        MarkPrepared(Runtime.Time.FrameCount);
+    }
+
     /// <summary>Taken after laying out, which itself moves rects, so the stamp is the one the result matches.</summary>
     private void MarkPrepared(int frame)
     {
@@ -237,6 +244,7 @@ public sealed class UISystem : EngineSystem
 
         var components = go.Components;
         bool clips = false;
+        bool arranges = false;
         Mask? mask = null;
         graphicsScratch.Clear();
         for (int i = 0; i < components.Count; i++)
@@ -265,10 +273,14 @@ public sealed class UISystem : EngineSystem
                 case Graphic { Enabled: true } graphic:
                     graphicsScratch.Add(graphic);
                     break;
+                case LayoutGroup:
+                    arranges = true;
+                    break;
             }
         }
 
-        for (int i = 0; i < components.Count; i++)
+        // Groups arrange after every fitter of the object ran, as a second pass over the components.
+        for (int i = 0; arranges && i < components.Count; i++)
         {
             if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
                 group.Arrange();

@@ -29,6 +29,9 @@ public class MonoSingleton<T> : Behaviour where T : Behaviour, new()
                 return null;
             }
 
+            // The common case, a manager found before, needs no lock.
+            if (instance.Value is { IsDestroyed: false } found)
+                return found;
             lock (creationLock)
             {
                 if (!EngineObject.Exists(instance.Value))

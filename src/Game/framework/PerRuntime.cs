@@ -1,14 +1,14 @@
-using System.Runtime.CompilerServices;
-
 /// <summary>
 /// A static slot that holds one value per engine runtime: a value stored while a runtime is current is seen only
 /// while that runtime is current. A run has one runtime, so within a run this is a plain field; the runtimes that
 /// tests start one after another, or side by side on several threads, each keep their own value. Declare it as a
-/// plain (not readonly) static field: <c>private static PerRuntime&lt;T&gt; instance;</c>.
+/// plain (not readonly) static field: <c>private static PerRuntime&lt;T&gt; instance;</c>. The values live in the
+/// runtime's slots (singletons are looked up many times a frame), under an index taken at the first store.
 /// </summary>
 internal struct PerRuntime<T> where T : class
 {
-    private ConditionalWeakTable<EngineRuntime, StrongBox<T?>>? values;
+    // Index + 1, so the zeroed field means "never stored in any runtime".
+    private int slot;
     private T? withoutRuntime;
 
     public T? Value
@@ -17,9 +17,9 @@ internal struct PerRuntime<T> where T : class
         {
             var runtime = EngineRuntime.CurrentOrNull;
             if (runtime == null)
-                return Volatile.Read(ref Unsafe.AsRef(in withoutRuntime));
-            var table = Volatile.Read(ref Unsafe.AsRef(in values));
-            return table != null && table.TryGetValue(runtime, out var box) ? box.Value : null;
+                return Volatile.Read(ref System.Runtime.CompilerServices.Unsafe.AsRef(in withoutRuntime));
+            int index = Volatile.Read(ref System.Runtime.CompilerServices.Unsafe.AsRef(in slot)) - 1;
+            return index < 0 ? null : (T?)runtime.GetSlot(index);
         }
         set
         {
@@ -30,9 +30,9 @@ internal struct PerRuntime<T> where T : class
                 return;
             }
 
-            if (Volatile.Read(ref values) == null)
-                Interlocked.CompareExchange(ref values, new ConditionalWeakTable<EngineRuntime, StrongBox<T?>>(), null);
-            values!.AddOrUpdate(runtime, new StrongBox<T?>(value));
+            if (Volatile.Read(ref slot) == 0)
+                Interlocked.CompareExchange(ref slot, EngineRuntime.NewSlotIndex() + 1, 0);
+            runtime.SetSlot(slot - 1, value);
         }
     }
 }

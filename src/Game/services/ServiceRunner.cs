@@ -37,21 +37,24 @@ public sealed class ServiceRunner : Behaviour
         float seconds = Time.UnscaledDeltaTime;
 
         // A ticker may add another; that one starts next frame. The copy is kept so a frame allocates nothing.
-        ticking.Clear();
-        ticking.AddRange(tickers);
-        foreach (var tick in ticking)
+        if (tickers.Count > 0)
         {
-            try
+            ticking.Clear();
+            ticking.AddRange(tickers);
+            foreach (var tick in ticking)
             {
-                tick(seconds);
+                try
+                {
+                    tick(seconds);
+                }
+                catch (Exception e) when (e is not CallbackException)
+                {
+                    EngineRuntime.ReportException(e, "service callback");
+                }
             }
-            catch (Exception e) when (e is not CallbackException)
-            {
-                EngineRuntime.ReportException(e, "service callback");
-            }
-        }
 
-        ticking.Clear();
+            ticking.Clear();
+        }
 
         int frame = Time.FrameCount;
         int due = 0;

@@ -39,6 +39,33 @@ public sealed class ContactTests
         Assert.Equal(new Vector2(-1f, 0f), last.Normal);
     }
 
+    [Fact]
+    public void A_collider_moves_with_the_nearest_body_above_it_as_parents_and_bodies_come_and_go()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.Box("box", 0f, 0f);
+        f.Record(f.Box("wall", 1f, 0f).GameObject);
+        var holder = f.Body("holder", 0f, 0f);
+
+        // Two still colliders never touch anew; under a body the box is a mover and the contact begins.
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Empty(f.StepAndTake());
+        box.Transform.SetParent(holder.Transform, true);
+        Assert.Same(holder, box.AttachedRigidbody);
+        Assert.Equal(["wall:enter:box"], f.StepAndTake());
+
+        var own = box.GameObject.AddComponent<Rigidbody2D>();
+        own.BodyType = RigidbodyType2D.Kinematic;
+        Assert.Same(own, box.AttachedRigidbody);
+        EngineObject.DestroyImmediate(own);
+        Assert.Same(holder, box.AttachedRigidbody);
+        Assert.Equal(["wall:stay:box"], f.StepAndTake());
+
+        box.Transform.SetParent(null, true);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.Equal(["wall:exit:box"], f.StepAndTake());
+    }
+
     public static TheoryData<string, Vector2, bool> Placements => new()
     {
         // a kinematic 1×1 box placed against a static 1×1 box at the origin

@@ -35,6 +35,63 @@ public class LayoutTests
         Assert.Equal(2 * 110 - 10, grid.PreferredHeight, 0.01f);
     }
 
+    public static TheoryData<string, float> ChangesAboveAStretchedRect() => new()
+    {
+        // A leaf stretched 20 units inside its parent, itself stretched 10 inside the 200-wide outer; read, changed, read.
+        { "own inset", 150 },
+        { "parent inset", 140 },
+        { "outer width", 260 },
+        { "moved under a wider parent", 460 },
+        { "outer handed a driven rect", 60 },
+        { "leaf's own anchors", 70 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAboveAStretchedRect))]
+    public void ARectReadBeforeAChangeAboveOrOnItIsFreshAfterIt(string change, float width)
+    {
+        using var world = new UiWorld();
+        var outer = world.Element("outer", Vector2.Zero, new Vector2(200, 100));
+        var middle = world.Element("middle", Vector2.Zero, Vector2.Zero, outer);
+        var leaf = world.Element("leaf", Vector2.Zero, Vector2.Zero, middle);
+        var wide = world.Element("wide", Vector2.Zero, new Vector2(500, 100));
+        foreach (var r in new[] { middle, leaf })
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+        }
+
+        middle.SizeDelta = new Vector2(-20, 0);
+        leaf.SizeDelta = new Vector2(-20, 0);
+        Assert.Equal(160, leaf.Rect.Width, 0.01f);
+        Assert.Equal(160, leaf.Size.X, 0.01f);
+
+        switch (change)
+        {
+            case "own inset":
+                leaf.SizeDelta = new Vector2(-30, 0);
+                break;
+            case "parent inset":
+                middle.SizeDelta = new Vector2(-40, 0);
+                break;
+            case "outer width":
+                outer.SizeDelta = new Vector2(300, 100);
+                break;
+            case "moved under a wider parent":
+                middle.SetParent(wide, worldPositionStays: false);
+                break;
+            case "outer handed a driven rect":
+                outer.DriveRect(new Rect(-50, -50, 100, 100), Vector3.Zero);
+                break;
+            case "leaf's own anchors":
+                leaf.AnchorMax = new Vector2(0.5f, 1f);
+                break;
+        }
+
+        Assert.Equal(width, leaf.Rect.Width, 0.01f);
+        Assert.Equal(width, leaf.Size.X, 0.01f);
+    }
+
     [Fact]
     public void VerticalGroupSkipsInactiveChildrenAndFitterSizesToContent()
     {
