@@ -110,9 +110,17 @@ public static class HeadlessRunner
         return (before, after);
     }
 
+    /// <summary>Bytes allocated over <paramref name="frames"/> steady frames: first the screen settles (a second of frames without garbage, as the regular test has it, at most 20 s), since a screen's first plays bind their clips once.</summary>
     private static long Allocated(GameSession game, int frames)
     {
-        game.Frames(10);
+        for (int i = 0; i < 20; i++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(30);
+            if (GC.GetAllocatedBytesForCurrentThread() == start)
+                break;
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Frames(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
