@@ -14,6 +14,9 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     private ClipPlayback? advancing;
     private Func<bool>? isStillCurrent;
 
+    /// <summary>The playback last stopped or ended: played again, it starts over with its clip's binding kept, so a clip replayed every few seconds makes no garbage.</summary>
+    private ClipPlayback? finished;
+
     /// <summary>The default clip (when unset, the first of <see cref="Clips"/>).</summary>
     public AnimationClip? Clip { get; set; }
 
@@ -74,13 +77,13 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     }
 
     /// <summary>Stops every clip; the pose stays as it is.</summary>
-    public void Stop() => playback = null;
+    public void Stop() => Finish();
 
     /// <summary>Stops the clip named <paramref name="clipName"/> if it is the one playing.</summary>
     public void Stop(string clipName)
     {
         if (playback?.Clip.Name == clipName)
-            playback = null;
+            Finish();
     }
 
     protected override void OnEnable()
@@ -93,7 +96,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
     protected override void OnDisable()
     {
         EngineRuntime.CurrentOrNull?.GetSystem<AnimationSystem>()?.Unregister(this);
-        playback = null;
+        Finish();
     }
 
     void IAnimationPlayer.Step(float dt)
@@ -107,14 +110,34 @@ public sealed class Animation : Behaviour, IAnimationPlayer
         current.Advance(step, isStillCurrent ??= () => playback == advancing);
         advancing = outer;
         if (playback == current && current.Ended)
-            playback = null;
+            Finish();
+    }
+
+    private void Finish()
+    {
+        // One being advanced may still be firing its events; it is not handed out again.
+        if (playback != null && playback != advancing)
+            finished = playback;
+        playback = null;
     }
 
     private bool Play(AnimationClip clip)
     {
         if (playback?.Clip == clip)
             return true;
-        playback = new ClipPlayback(clip, GameObject);
+        if (finished?.Clip == clip && advancing == null)
+        {
+            playback = finished;
+            finished = null;
+            playback.Restart();
+        }
+        else
+        {
+            if (playback != null && advancing == null)
+                finished = playback;
+            playback = new ClipPlayback(clip, GameObject);
+        }
+
         startsThisFrame = AnimationSystem.StartsInThisFrame;
         return true;
     }

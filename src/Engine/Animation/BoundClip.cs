@@ -10,6 +10,9 @@ internal sealed class BoundClip
     private readonly List<FloatTarget> floats = new();
     private readonly List<ObjectTarget> objects = new();
 
+    /// <summary>Every curve found its object and component when bound.</summary>
+    private bool complete = true;
+
     private BoundClip()
     {
     }
@@ -21,7 +24,11 @@ internal sealed class BoundClip
         {
             var target = FindTarget(clip, root, curve.Path, curve.Component);
             if (target == null)
+            {
+                bound.complete = false;
                 continue;
+            }
+
             var (member, channel) = ClipMember.ResolveFloat(ClipMember.ResolveOwner(curve.Component), curve.Property);
             var group = bound.floats.Find(f => ReferenceEquals(f.Target, target) && f.Member == member);
             if (group == null)
@@ -36,6 +43,7 @@ internal sealed class BoundClip
         foreach (var curve in clip.ObjectCurves)
         {
             var target = FindTarget(clip, root, curve.Path, curve.Component);
+            bound.complete &= target != null;
             if (target != null)
                 bound.objects.Add(new ObjectTarget(target, ClipMember.ResolveObject(ClipMember.ResolveOwner(curve.Component), curve.Property), curve));
         }
@@ -71,6 +79,43 @@ internal sealed class BoundClip
             if (o.Target is not EngineObject { IsDestroyed: true })
                 o.Member.Set(o.Target, o.Curve.Evaluate(time));
         }
+    }
+
+    /// <summary>
+    /// Whether binding again would find the same targets, as far as can be told cheaply: every curve had a target
+    /// and each is still alive under <paramref name="root"/>.
+    /// </summary>
+    public bool StillHolds(GameObject root)
+    {
+        if (!complete)
+            return false;
+        foreach (var f in floats)
+        {
+            if (!Attached(f.Target, root))
+                return false;
+        }
+
+        foreach (var o in objects)
+        {
+            if (!Attached(o.Target, root))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool Attached(object target, GameObject root)
+    {
+        var go = target as GameObject ?? (target as Component)?.GameObject;
+        if (go == null || go.IsDestroyed || target is EngineObject { IsDestroyed: true })
+            return false;
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            if (t == root.Transform)
+                return true;
+        }
+
+        return false;
     }
 
     private static object? FindTarget(AnimationClip clip, GameObject root, string path, string component)

@@ -9,6 +9,7 @@ internal sealed class ClipPlayback
 {
     private readonly GameObject root;
     private BoundClip? bound;
+    private int boundHierarchy;
     private bool stepped;
 
     public ClipPlayback(AnimationClip clip, GameObject root, double startTime = 0)
@@ -40,9 +41,27 @@ internal sealed class ClipPlayback
             to = Math.Min(to, Math.Max(from, length));
         Time = to;
 
-        bound ??= BoundClip.Bind(Clip, root);
+        if (bound == null)
+        {
+            bound = BoundClip.Bind(Clip, root);
+            boundHierarchy = SceneStamp.Hierarchy;
+        }
+
         bound.Sample((float)(Loops ? to % length : Math.Min(to, length)));
         FireEvents(from, to, inclusive, stillCurrent);
+    }
+
+    /// <summary>Back to the start, as a new playback of the clip; the binding is kept while its targets stand.</summary>
+    public void Restart()
+    {
+        Time = 0;
+        stepped = false;
+        if (bound == null || boundHierarchy == SceneStamp.Hierarchy)
+            return;
+        if (bound.StillHolds(root))
+            boundHierarchy = SceneStamp.Hierarchy;
+        else
+            bound = null;
     }
 
     private void FireEvents(double from, double to, bool inclusive, Func<bool> stillCurrent)

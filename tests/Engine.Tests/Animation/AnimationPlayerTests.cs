@@ -120,6 +120,47 @@ public sealed class AnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_played_again_after_a_stop_starts_over_without_garbage()
+    {
+        var (root, _, player) = Rig(false, Slide(wrap: ClipWrapMode.Loop));
+        player.Play("slide");
+        game.Step(5, Tenth);
+        player.Stop();
+        player.Play("slide");
+        game.Step(1, Tenth);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(3, Tenth);
+        long playing = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        player.Stop();
+        player.Play("slide");
+        game.Step(3, Tenth);
+        long replayed = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(playing, replayed);
+        Assert.Equal(3f, root.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_clip_played_again_after_the_hierarchy_changed_finds_its_targets_anew()
+    {
+        var (root, old, player) = Rig(false, Slide());
+        player.Play("slide");
+        game.Step(2, Tenth);
+        player.Stop();
+        EngineObject.DestroyImmediate(old.GameObject);
+        var icon = new GameObject("Icon");
+        icon.Transform.SetParent(root.Transform, false);
+        var probe = icon.AddComponent<AnimationProbe>();
+
+        player.Play("slide");
+        game.Step(4, Tenth);
+
+        Assert.Equal(0.6f, probe.Tint.A, 3);
+    }
+
+    [Fact]
     public void The_default_clip_plays_on_enable_and_deactivation_stops_it()
     {
         var (root, _, player) = Rig(true, Slide("idle", ClipWrapMode.Loop));
