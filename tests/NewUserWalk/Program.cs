@@ -98,14 +98,7 @@ public static class Program
             Console.WriteLine($"probe press at {host.Pointer}: top {panels.TopPanel?.GetType().Name}");
         }
 
-        Press(Key<Button>(main, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start", main.OnStartClick);
-        Run(40);
-        Shot("02-mode");
-        var modePanel = (GameModePanel)panels.TopPanel!;
-        Press(Key<Button>(modePanel, "mode"), () => panels.TopPanel is LevelPanel, "level mode", modePanel.OnLevelModeClick);
-        Run(60);
-        Shot("03-levels");
-        var levelPanel = (LevelPanel)panels.TopPanel!;
+        var levelPanel = OpenLevels(main, ice: false, "", "02-mode", "03-levels")!;
         WaitFor(() => levelPanel.LevelItems.Count > 0, 120);
         var item1 = levelPanel.LevelItems[0];
         Press(item1, () => panels.TopPanel is GamePanel, "level item 1", () => item1.GetComponent<LevelItemCom>()!.OnItemClick());
@@ -242,12 +235,7 @@ public static class Program
         Run(30);
 
         // Back into a level, then out through the pause's main-menu button.
-        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start again", menu.OnStartClick);
-        Run(40);
-        var modeAgain = (GameModePanel)panels.TopPanel!;
-        Press(Key<Button>(modeAgain, "mode"), () => panels.TopPanel is LevelPanel, "level mode again", modeAgain.OnLevelModeClick);
-        Run(60);
-        var levelsAgain = (LevelPanel)panels.TopPanel!;
+        var levelsAgain = OpenLevels(menu, ice: false, " again")!;
         OpenAchievements(levelsAgain);
         var item = levelsAgain.LevelItems[0];
         Press(item, () => panels.TopPanel is GamePanel || panels.TopPanel is BuffPanel, "level item 1 again", () => item.GetComponent<LevelItemCom>()!.OnItemClick());
@@ -351,12 +339,7 @@ public static class Program
     {
         var panels = UIPanelManager.Instance;
         var levels = LevelManage.Instance!;
-        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start for stars", menu.OnStartClick);
-        Run(40);
-        var mode = (GameModePanel)panels.TopPanel!;
-        Press(Key<Button>(mode, "mode"), () => panels.TopPanel is LevelPanel, "level mode for stars", mode.OnLevelModeClick);
-        Run(60);
-        var levelPanel = (LevelPanel)panels.TopPanel!;
+        var levelPanel = OpenLevels(menu, ice: false, " for stars")!;
         var next = levelPanel.LevelItems.FirstOrDefault(i => i.GetComponent<LevelItemCom>()?.LevelState == LevelState.Open_NoOver);
         if (next == null)
             return false;
@@ -448,14 +431,7 @@ public static class Program
     private static void PlayIceLevel(MainPanel menu, GamePanel game)
     {
         var panels = UIPanelManager.Instance;
-        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start for ice", menu.OnStartClick);
-        Run(40);
-        Shot("27-mode-ice-open");
-        var mode = (GameModePanel)panels.TopPanel!;
-        Press(Key<Button>(mode, "iceMode"), () => panels.TopPanel is LevelPanel, "ice mode", mode.OnIceModeClick);
-        Run(60);
-        Shot("28-ice-levels");
-        if (panels.TopPanel is not LevelPanel iceLevels || iceLevels.LevelItems.Count == 0)
+        if (OpenLevels(menu, ice: true, "", "27-mode-ice-open", "28-ice-levels") is not { LevelItems.Count: > 0 } iceLevels)
         {
             Faults.Add($"the ice mode did not open its levels; top {panels.TopPanel?.GetType().Name}");
             return;
@@ -510,6 +486,22 @@ public static class Program
         WaitFor(() => victory.goMainBtn is { } m && m.Transform.LocalScale.X > 0.9f, 120);
         Press(victory.goMainBtn, () => panels.TopPanel is MainPanel, "ice victory main menu", victory.OnMainBtn);
         Run(60);
+    }
+
+    /// <summary>From the main menu to a mode's level page: the start button, then the mode's; null when the page did not come.</summary>
+    private static LevelPanel? OpenLevels(MainPanel menu, bool ice, string what, string? modeShot = null, string? levelsShot = null)
+    {
+        var panels = UIPanelManager.Instance;
+        Press(Key<Button>(menu, "startBtn"), () => panels.TopPanel is GameModePanel, "main menu start" + what, menu.OnStartClick);
+        Run(40);
+        if (modeShot != null)
+            Shot(modeShot);
+        var mode = (GameModePanel)panels.TopPanel!;
+        Press(Key<Button>(mode, ice ? "iceMode" : "mode"), () => panels.TopPanel is LevelPanel, (ice ? "ice mode" : "level mode") + what, ice ? mode.OnIceModeClick : mode.OnLevelModeClick);
+        Run(60);
+        if (levelsShot != null)
+            Shot(levelsShot);
+        return panels.TopPanel as LevelPanel;
     }
 
     /// <summary>The level bot's view of the game in this window: frames run through the walk, the pointer is the script's.</summary>
