@@ -184,10 +184,7 @@ public static class Program
         TakeBoostOffer(null);
         Run(60);
         Shot("08-level4");
-        Time.TimeScale = 4f;
-        WaitFor(() => panels.TopPanel is OverPanel, 30 * 200);
-        Time.TimeScale = 1f;
-        if (panels.TopPanel is not OverPanel)
+        if (!LeaveToRows(game))
             return Fail("the rows did not end level 4");
         // Shots by the offer's own count, so a slow frame rate cannot run it out before the revive press.
         var over = OverPanel.Instance!;
@@ -202,9 +199,7 @@ public static class Program
             Faults.Add($"a revive cost {coins - data.CurHaveCoin} coins, not 15");
         Run(40);
         Shot("11-revived");
-        Time.TimeScale = 4f;
-        WaitFor(() => panels.TopPanel is OverPanel, 30 * 200);
-        Time.TimeScale = 1f;
+        LeaveToRows(game);
         // The count runs out on its own this time.
         WaitFor(() => panels.TopPanel is DefeatedPanel, 30 * 10);
         Run(120);
@@ -486,6 +481,35 @@ public static class Program
         WaitFor(() => victory.goMainBtn is { } m && m.Transform.LocalScale.X > 0.9f, 120);
         Press(victory.goMainBtn, () => panels.TopPanel is MainPanel, "ice victory main menu", victory.OnMainBtn);
         Run(60);
+    }
+
+    /// <summary>
+    /// The board left to the rising rows (at four times the speed) until the revive offer comes. A prop guide on the
+    /// way is followed; a level its prop happens to win is claimed and the next one left instead.
+    /// </summary>
+    private static bool LeaveToRows(GamePanel game)
+    {
+        var panels = UIPanelManager.Instance;
+        for (int turn = 0; turn < 6; turn++)
+        {
+            Time.TimeScale = 4f;
+            WaitFor(() => panels.TopPanel is OverPanel or VictoryPanel or CommentPanel || game.isGuideShowing, 30 * 200);
+            Time.TimeScale = 1f;
+            if (game.isGuideShowing)
+            {
+                FollowGuide(game);
+                continue;
+            }
+
+            if (panels.TopPanel is not (VictoryPanel or CommentPanel))
+                return panels.TopPanel is OverPanel;
+            Console.WriteLine($"level {LevelManage.Instance!.CurLevel} was won before the rows ended it; the next one is left to them");
+            if (!ClaimAndGoOn("a level won on its way to the rows"))
+                return false;
+            TakeBoostOffer(null);
+        }
+
+        return false;
     }
 
     /// <summary>From the main menu to a mode's level page: the start button, then the mode's; null when the page did not come.</summary>
