@@ -149,7 +149,7 @@ public static class Program
 
             if (!PlayToWin(game, 3000))
                 return Fail($"{name} was not won; top panel {panels.TopPanel?.GetType().Name}");
-            WaitFor(() => VictoryPanel.Instance is { } v && v.oneGetBtn is { } b && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+            WaitFor(ClaimShown, 400);
             Run(30);
             if (panels.TopPanel is CommentPanel comment)
             {
@@ -394,16 +394,20 @@ public static class Program
         return true;
     }
 
+    /// <summary>The victory's claim button is up and grown to its size, so a press lands on it.</summary>
+    private static bool ClaimShown() =>
+        VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f;
+
     /// <summary>The victory: the rating prompt left for later when it asks, the reward claimed, "next" pressed.</summary>
     private static bool ClaimAndGoOn(string what)
     {
         var panels = UIPanelManager.Instance;
-        WaitFor(() => panels.TopPanel is CommentPanel || VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+        WaitFor(() => panels.TopPanel is CommentPanel || ClaimShown(), 400);
         if (panels.TopPanel is CommentPanel comment)
         {
             Run(30);
             Press(comment.Transform.Find("bg/noCommentBtn")?.GameObject, () => panels.TopPanel is VictoryPanel, "rating later", comment.OnNoCommentClick);
-            WaitFor(() => VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+            WaitFor(ClaimShown, 400);
         }
 
         if (panels.TopPanel is not VictoryPanel victory)
@@ -473,7 +477,7 @@ public static class Program
             return;
         }
 
-        WaitFor(() => VictoryPanel.Instance is { oneGetBtn: { } b } && b.GameObject.ActiveInHierarchy && b.Transform.LocalScale.X > 0.9f, 400);
+        WaitFor(ClaimShown, 400);
         Run(30);
         Shot("30-ice-victory");
         var victory = VictoryPanel.Instance!;

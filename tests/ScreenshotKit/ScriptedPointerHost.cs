@@ -24,9 +24,9 @@ public sealed class ScriptedPointerHost(IHost window) : IHost
     /// </summary>
     public bool Fast { get; set; }
 
-    public IClock Clock => clock ??= new AheadClock(window.Clock);
+    public IClock Clock => clock;
 
-    private AheadClock? clock;
+    private readonly AheadClock clock = new(window.Clock);
     private double lastFrame;
 
     public int ScreenWidth => window.ScreenWidth;
@@ -56,12 +56,11 @@ public sealed class ScriptedPointerHost(IHost window) : IHost
 
     public void WaitForNextFrame(int targetFrameRate)
     {
-        var ahead = (AheadClock)Clock;
         if (Fast && targetFrameRate > 0)
-            ahead.MoveTo(lastFrame + 1.0 / targetFrameRate);
+            clock.MoveTo(lastFrame + 1.0 / targetFrameRate);
         else
             window.WaitForNextFrame(targetFrameRate);
-        lastFrame = ahead.RealSeconds;
+        lastFrame = clock.RealSeconds;
     }
 
     public bool SaveScreenshot(string path) => window.SaveScreenshot(path);

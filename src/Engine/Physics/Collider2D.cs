@@ -16,8 +16,7 @@ public abstract class Collider2D : Behaviour
     private bool isTrigger;
     private Vector2 offset;
     private Rigidbody2D? attachedBody;
-    private int attachedStamp;
-    private bool attachedKnown;
+    private int attachedStamp = -1;
 
     public bool IsTrigger
     {
@@ -46,11 +45,10 @@ public abstract class Collider2D : Behaviour
         {
             // Only parents and components coming or going can change the answer, and those move the hierarchy stamp.
             int stamp = SceneStamp.Hierarchy;
-            if (!attachedKnown || attachedStamp != stamp)
+            if (attachedStamp != stamp)
             {
                 attachedBody = FindAttachedRigidbody();
                 attachedStamp = stamp;
-                attachedKnown = true;
             }
 
             return attachedBody;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// A static slot that holds one value per engine runtime: a value stored while a runtime is current is seen only
 /// while that runtime is current. A run has one runtime, so within a run this is a plain field; the runtimes that
@@ -17,8 +19,8 @@ internal struct PerRuntime<T> where T : class
         {
             var runtime = EngineRuntime.CurrentOrNull;
             if (runtime == null)
-                return Volatile.Read(ref System.Runtime.CompilerServices.Unsafe.AsRef(in withoutRuntime));
-            int index = Volatile.Read(ref System.Runtime.CompilerServices.Unsafe.AsRef(in slot)) - 1;
+                return Volatile.Read(ref Unsafe.AsRef(in withoutRuntime));
+            int index = Volatile.Read(ref Unsafe.AsRef(in slot)) - 1;
             return index < 0 ? null : (T?)runtime.GetSlot(index);
         }
         set
